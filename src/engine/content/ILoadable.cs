@@ -1,0 +1,11 @@
+namespace Drover.Engine;
+
+/// <summary>An asset with work to do before its first use, which the <see cref="AssetLoader"/> does in the background.</summary>
+public interface ILoadable
+{
+    /// <summary>Does that work, once. May be called from any thread.</summary>
+    void Load();
+
+    /// <summary>Frees what can be loaded again. Called on the main thread when no handle is left.</summary>
+    void Unload() { }
+}

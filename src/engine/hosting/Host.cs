@@ -1,0 +1,173 @@
+namespace Drover.Engine;
+
+/// <summary>One running game: its scene and every facility of the engine. A process holds one at a time.</summary>
+public class Host : IOwner, IDisposable
+{
+    private static Host? _current;
+
+    private readonly bool _ownsDataFolder;
+
+    /// <param name="headless">No window, sound card or real clock, and an exception in a callback is not caught.</param>
+    /// <exception cref="ContentException">The engine's own content has faults.</exception>
+    public Host(HostOptions options, bool headless = false)
+    {
+        if (_current is not null)
+        {
+            throw new InvalidOperationException("A host is already running in this process.");
+        }
+
+        IsHeadless = headless;
+        Content = new(options.ContentFolder, options.Assemblies);
+        foreach (var (path, text) in options.Overlay)
+        {
+            Content.Overlay(path, text);
+        }
+
+        var settings = Content.Load<EngineSettings>(EngineSettings.File);
+        Quality = new(settings.QualityLevels);
+        Random = new(options.Seed);
+        Assets = new(inBackground: !headless);
+        Scene = new(Content);
+        Physics = new(Scene);
+
+        _ownsDataFolder = options.DataFolder is null;
+        DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("drover-").FullName;
+        Preferences = new(Path.Combine(DataFolder, "preferences.json"));
+        _current = this;
+    }
+
+    /// <summary>Raised once when the application is about to end in order, while the scene still stands.</summary>
+    public event Action? Quitting;
+
+    public static Host Current => _current ?? throw new InvalidOperationException("No host is running.");
+
+    public static string Version { get; } = typeof(Host).Assembly.GetName().Version!.ToString(3);
+
+    public bool IsHeadless { get; }
+
+    public bool IsAlive => _current == this;
+
+    public string DataFolder { get; }
+
+    public ContentLibrary Content { get; }
+
+    public AssetLoader Assets { get; }
+
+    public Scene Scene { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Scheduler Scheduler { get; } = new();
+
+    public Physics Physics { get; }
+
+    public RandomSource Random { get; }
+
+    public Preferences Preferences { get; }
+
+    public Quality Quality { get; }
+
+    public Screen Screen { get; } = new();
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>While the application is paused no time passes, real or game.</summary>
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Scene.Root.ForEachComponent(component => component.NotifyPaused(value));
+            }
+        }
+    }
+
+    public bool HasFocus
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Scene.Root.ForEachComponent(component => component.NotifyFocus(value));
+            }
+        }
+    } = true;
+
+    /// <summary>Runs one frame, which took so many seconds: as many fixed steps as fit, then the per-frame work.</summary>
+    public void Frame(double seconds)
+    {
+        if (IsPaused)
+        {
+            return;
+        }
+
+        Clock.Owe(seconds);
+        while (Clock.TryStep(out var gameTicks))
+        {
+            Step(gameTicks);
+        }
+
+        Scheduler.ResumeRoutines();
+        Scene.RunFrame();
+    }
+
+    /// <summary>Ends the application in order: the loop that drives the host stops after this frame.</summary>
+    public void Quit()
+    {
+        if (!HasQuit)
+        {
+            HasQuit = true;
+            Guard(this, static host => host.Quitting?.Invoke());
+        }
+    }
+
+    /// <summary>Quits if that has not happened yet, then destroys the scene and leaves nothing behind.</summary>
+    public virtual void Dispose()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        try
+        {
+            Quit();
+            Scene.Root.Destroy();
+        }
+        finally
+        {
+            _current = null;
+            if (_ownsDataFolder)
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Runs a callback so that its exception is logged and the frame goes on, except when headless.</summary>
+    internal static void Guard<T>(T state, Action<T> callback)
+    {
+        try
+        {
+            callback(state);
+        }
+        catch (Exception exception) when (_current is { IsHeadless: false })
+        {
+            EngineConsole.Exception(exception);
+        }
+    }
+
+    private void Step(long gameTicks)
+    {
+        Scene.StartNewcomers();
+        Physics.BeginStep();
+        Scheduler.Advance(gameTicks);
+        Physics.EndStep();
+        Scheduler.FinishDue();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Drover.Engine;
+
+/// <summary>How much work goes into a picture.</summary>
+public sealed class QualityLevel
+{
+    public required string Name { get; init; }
+
+    /// <summary>Texels along a side of the shadow map; 0 for none.</summary>
+    public int ShadowMapSize { get; init; }
+
+    /// <summary>Samples for each pixel; 1 for no multisampling.</summary>
+    public int Samples { get; init; } = 1;
+
+    public bool DepthOfField { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Drover.Engine;
+
+internal interface ILiveList
+{
+    void Enlist(Component component);
+
+    void Delist(Component component);
+}

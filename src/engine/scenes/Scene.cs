@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Drover.Engine;
+
+/// <summary>The tree of live objects.</summary>
+public sealed class Scene
+{
+    private readonly ContentLibrary _content;
+    private readonly List<ILiveList> _lists = [];
+    private readonly Queue<Component> _awaitingStart = [];
+    private readonly Dictionary<Type, bool> _wantsFrames = [];
+    private readonly LiveList<Component> _frameListeners;
+    private readonly List<Component> _thisFrame = [];
+
+    internal Scene(ContentLibrary content)
+    {
+        _content = content;
+        Root = new("Scene", null, this);
+        _frameListeners = new(Root, WantsFrames);
+        _lists.Add(_frameListeners);
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>Adds a scene file's objects: all are created, then all enabled, then all started.</summary>
+    /// <exception cref="ContentException">The file, or content it refers to, has faults. Nothing was added.</exception>
+    public SceneObject Load(string path)
+    {
+        var loaded = _content.Load<SceneObject>(path).Copy(Root.Transform);
+        StartNewcomers();
+        return loaded;
+    }
+
+    /// <summary>The components of a type that are enabled on active objects, kept up to date.</summary>
+    public LiveList<T> Live<T>() where T : Component
+    {
+        foreach (var list in _lists)
+        {
+            if (list is LiveList<T> match && list != _frameListeners)
+            {
+                return match;
+            }
+        }
+
+        var created = new LiveList<T>(Root);
+        _lists.Add(created);
+        return created;
+    }
+
+    internal void Enlist(Component component, bool awaitsStart)
+    {
+        foreach (var list in _lists)
+        {
+            list.Enlist(component);
+        }
+
+        if (awaitsStart)
+        {
+            _awaitingStart.Enqueue(component);
+        }
+    }
+
+    internal void Delist(Component component)
+    {
+        foreach (var list in _lists)
+        {
+            list.Delist(component);
+        }
+    }
+
+    internal void StartNewcomers()
+    {
+        while (_awaitingStart.TryDequeue(out var component))
+        {
+            component.Start();
+        }
+    }
+
+    internal void RunFrame()
+    {
+        StartNewcomers();
+        _thisFrame.AddRange(_frameListeners.Items);
+        _thisFrame.ForEach(static component => component.NotifyFrame());
+        _thisFrame.Clear();
+    }
+
+    private bool WantsFrames(Component component)
+    {
+        var type = component.GetType();
+        if (!_wantsFrames.TryGetValue(type, out var wants))
+        {
+            var hook = type.GetMethod("OnFrame", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)!;
+            _wantsFrames[type] = wants = hook.DeclaringType != typeof(Component);
+        }
+
+        return wants;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Drover.Engine;
+
+/// <summary>An owner for things that should end together, such as the timers of one attempt at a level.</summary>
+public sealed class Lifetime(IOwner? within = null) : IOwner
+{
+    private bool _ended;
+
+    public bool IsAlive => !_ended && within is null or { IsAlive: true };
+
+    public void End() => _ended = true;
+}
