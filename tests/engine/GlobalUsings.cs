@@ -1,1 +1,3 @@
 global using Drover.Engine;
+global using Drover.Engine.Localization;
+global using Drover.Engine.UI;

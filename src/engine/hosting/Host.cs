@@ -25,6 +25,7 @@ public class Host : IOwner, IDisposable
 
         var settings = Content.Load<EngineSettings>(EngineSettings.File);
         Quality = new(settings.QualityLevels);
+        Localizer = new(Content);
         Random = new(options.Seed);
         Assets = new(inBackground: !headless);
         Scene = new(Content);
@@ -66,6 +67,8 @@ public class Host : IOwner, IDisposable
     public Preferences Preferences { get; }
 
     public Quality Quality { get; }
+
+    public Localizer Localizer { get; }
 
     public Screen Screen { get; } = new();
 

@@ -1,0 +1,2 @@
+global using Drover.Engine.Localization;
+global using Drover.Engine.UI;
