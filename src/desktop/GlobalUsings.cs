@@ -1,1 +1,2 @@
 global using Drover.Engine;
+global using Drover.Engine.Input;

@@ -1,3 +1,5 @@
+using Drover.Engine.Input;
+
 namespace Drover.Engine;
 
 /// <summary>One running game: its scene and every facility of the engine. A process holds one at a time.</summary>
@@ -30,6 +32,7 @@ public class Host : IOwner, IDisposable
         Assets = new(inBackground: !headless);
         Scene = new(Content);
         Physics = new(Scene);
+        Input = new(Clock);
 
         _ownsDataFolder = options.DataFolder is null;
         DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("drover-").FullName;
@@ -61,6 +64,8 @@ public class Host : IOwner, IDisposable
     public Scheduler Scheduler { get; } = new();
 
     public Physics Physics { get; }
+
+    public InputHub Input { get; }
 
     public RandomSource Random { get; }
 
@@ -96,12 +101,17 @@ public class Host : IOwner, IDisposable
             if (field != value)
             {
                 field = value;
+                if (!value)
+                {
+                    Input.Enqueue(new FocusLostEvent());
+                }
+
                 Scene.Root.ForEachComponent(component => component.NotifyFocus(value));
             }
         }
     } = true;
 
-    /// <summary>Runs one frame, which took so many seconds: as many fixed steps as fit, then the per-frame work.</summary>
+    /// <summary>Runs one frame, which took so many seconds: input, the fixed steps that fit, the per-frame work.</summary>
     public void Frame(double seconds)
     {
         if (IsPaused)
@@ -109,6 +119,8 @@ public class Host : IOwner, IDisposable
             return;
         }
 
+        Scene.StartNewcomers();
+        Input.Dispatch();
         Clock.Owe(seconds);
         while (Clock.TryStep(out var gameTicks))
         {

@@ -1,0 +1,9 @@
+namespace Drover.Engine.Input;
+
+/// <summary>News of one control: a <see cref="Key"/>, a <see cref="GamepadButton"/> or an <see cref="InputSource"/>.</summary>
+internal readonly record struct ControlChange(
+    Enum Control,
+    InputDevice Device,
+    bool IsRelease = false,
+    Vector2 Value = default,
+    TouchState Touch = default);
