@@ -1,2 +1,3 @@
+global using Drover.Engine.Graphics;
 global using Drover.Engine.Localization;
 global using Drover.Engine.UI;

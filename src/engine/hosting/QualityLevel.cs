@@ -8,6 +8,9 @@ public sealed class QualityLevel
     /// <summary>Texels along a side of the shadow map; 0 for none.</summary>
     public int ShadowMapSize { get; init; }
 
+    /// <summary>Blurs the edges of shadows more widely, at four times the cost.</summary>
+    public bool SoftShadows { get; init; }
+
     /// <summary>Samples for each pixel; 1 for no multisampling.</summary>
     public int Samples { get; init; } = 1;
 

@@ -1,0 +1,137 @@
+using Silk.NET.OpenGL;
+
+namespace Drover.Desktop.Rendering;
+
+/// <summary>Draws a host's scene through its main camera into the window. It assumes nothing about the GL state.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GL _gl;
+    private readonly Device _device;
+    private readonly Viewpoint _view = new();
+    private readonly ModelLayer _models;
+    private readonly SpriteLayer _sprites;
+    private readonly ShadowMap _shadows;
+    private readonly RenderTarget _offscreen;
+    private readonly DepthOfFieldPass _depthOfField;
+
+    public SceneRenderer(GL gl)
+    {
+        _gl = gl;
+        _device = new Device(gl);
+        _device.BeginFrame();
+        _models = new ModelLayer(_device);
+        _sprites = new SpriteLayer(_device);
+        _shadows = new ShadowMap(_device);
+        _offscreen = new RenderTarget(_device, hasDepth: true);
+        _depthOfField = new DepthOfFieldPass(_device);
+    }
+
+    /// <summary>The draw calls that the last frame took.</summary>
+    public int DrawCalls => _device.DrawCalls;
+
+    public void Render(Host host, int width, int height)
+    {
+        _device.BeginFrame();
+        if (Camera.Main is not { } camera || width <= 0 || height <= 0)
+        {
+            BeginWindow(width, height);
+            Clear(Color.Black);
+            return;
+        }
+
+        var (scene, quality) = (host.Scene, host.Quality.Current);
+        var depthOfField = quality.DepthOfField && !camera.Orthographic ? FindDepthOfField(scene) : null;
+        _view.Update(camera, scene.Live<Sunlight>().Items is [var sun, ..] ? sun : null, (float)width / height);
+        _models.Update(scene, _view);
+        _sprites.Update(scene, _view, withBlobShadows: quality.ShadowMapSize == 0);
+
+        if (quality.ShadowMapSize > 0)
+        {
+            _shadows.Begin(_view, quality.ShadowMapSize);
+        }
+
+        _device.SetFrameUniforms(FrameUniforms.For(_view, _shadows, depthOfField));
+        if (quality.ShadowMapSize > 0)
+        {
+            DrawShadows();
+        }
+
+        if (quality.Samples > 1 || depthOfField is not null)
+        {
+            _offscreen.Begin(width, height, quality.Samples);
+        }
+        else
+        {
+            BeginWindow(width, height);
+        }
+
+        DrawScene(FeaturesFor(quality, camera), isAlphaBlur: depthOfField is not null);
+        if (depthOfField is not null)
+        {
+            _depthOfField.DrawToWindow(_offscreen, quality.Samples > 1, width, height);
+        }
+        else if (quality.Samples > 1)
+        {
+            _offscreen.CopyTo(0);
+            BeginWindow(width, height);
+        }
+    }
+
+    public void Dispose() => _device.Dispose();
+
+    private static PostProcessing? FindDepthOfField(Scene scene) =>
+        scene.Live<PostProcessing>().Items is [{ DepthOfField: true } effects, ..] ? effects : null;
+
+    private static ShaderFeatures FeaturesFor(QualityLevel quality, Camera camera) =>
+        (quality.ShadowMapSize > 0 ? ShaderFeatures.Shadows : 0)
+        | (quality.SoftShadows ? ShaderFeatures.SoftShadows : 0)
+        | (camera.Orthographic ? 0 : ShaderFeatures.Perspective);
+
+    private void BeginWindow(int width, int height)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    private void Clear(Color color)
+    {
+        _gl.ClearColor(color.R, color.G, color.B, 1);
+        _gl.StencilMask(uint.MaxValue);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+
+    /// <summary>Shadows are cast by the sides that face away from the sun, so the sunny sides can't shade themselves.</summary>
+    private void DrawShadows()
+    {
+        _gl.CullFace(TriangleFace.Front);
+        _gl.Enable(EnableCap.PolygonOffsetFill);
+        _gl.PolygonOffset(0.8f, 2);
+        _models.DrawShadows(_view);
+        _gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    /// <summary>What stands on the ground goes first and the sky last, so that few pixels are shaded twice.</summary>
+    private void DrawScene(ShaderFeatures features, bool isAlphaBlur)
+    {
+        Clear(_view.Camera.Background);
+        _gl.CullFace(TriangleFace.Back);
+        _gl.BindTexture(TextureTarget.Texture2D, _shadows.Texture);
+        _models.Draw(MeshLayer.Solid, _view, features);
+        _models.Draw(MeshLayer.Shadowless, _view, features);
+        _models.Draw(MeshLayer.Water, _view, features | ShaderFeatures.Water);
+        _gl.DepthMask(false);
+        if (!_view.Camera.Orthographic)
+        {
+            _device.FillScreen("sky.frag");
+        }
+
+        // What is blended in counts as being in focus.
+        var alphaKept = isAlphaBlur ? BlendingFactor.OneMinusSrcAlpha : BlendingFactor.One;
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFuncSeparate(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.Zero, alphaKept);
+        _models.Draw(MeshLayer.Translucent, _view, features | ShaderFeatures.Translucent);
+        _sprites.Draw();
+        _gl.Disable(EnableCap.Blend);
+        _gl.Disable(EnableCap.DepthTest);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Drover.Desktop.Rendering;
+
+/// <summary>
+/// Many posed models in one buffer, in world space, so that each layer of them all takes one draw call. They are added
+/// in groups, and the groups out of sight are left out of the call.
+/// </summary>
+internal sealed class MeshBatch
+{
+    private const float DarkCellBrightness = 0.945f;
+
+    private readonly Device _device;
+    private readonly uint _vertexArray;
+    private readonly uint _vertexBuffer;
+    private readonly List<MeshVertex> _vertices = [];
+    private readonly Layer[] _layers = [.. Enum.GetValues<MeshLayer>().Select(_ => new Layer())];
+    private readonly List<nint> _runOffsets = [];
+    private readonly List<uint> _runCounts = [];
+    private readonly List<JointPose> _changes = [];
+    private readonly List<Matrix4x4> _boneToWorld = [];
+
+    public MeshBatch(Device device)
+    {
+        var gl = device.GL;
+        _device = device;
+        _vertexArray = device.Own(gl.GenVertexArray(), gl.DeleteVertexArray);
+        _vertexBuffer = device.Own(gl.GenBuffer(), gl.DeleteBuffer);
+        gl.BindVertexArray(_vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, device.Own(gl.GenBuffer(), gl.DeleteBuffer));
+        device.SetAttribute<MeshVertex>(0, offset: 0, count: 3);
+        device.SetAttribute<MeshVertex>(1, offset: 12, count: 3);
+        device.SetAttribute<MeshVertex>(2, offset: 24, count: 4, isColor: true);
+        device.SetAttribute<MeshVertex>(3, offset: 28, count: 1);
+    }
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        foreach (var layer in _layers)
+        {
+            layer.Indices.Clear();
+            layer.Groups.Clear();
+        }
+    }
+
+    /// <summary>Adds a model to the open group. <paramref name="bounds"/> is where in the world it may reach.</summary>
+    public void Add(ModelRenderer renderer, Mesh mesh, ClipPlayer? player, in Bounds bounds)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        var bones = Pose(mesh, player, world);
+        var isOnDarkCell = ((int)MathF.Floor(world.M41) + (int)MathF.Floor(world.M43)) % 2 != 0;
+        foreach (var piece in mesh.Pieces)
+        {
+            var brightness = isOnDarkCell && piece.Surface == Surface.Ground ? DarkCellBrightness : 1;
+            var layer = _layers[(int)(renderer.Tint.A < 1 ? MeshLayer.Translucent : piece.Layer)];
+            layer.OpenBounds = layer.OpenBounds.Including(bounds);
+            AddIndices(piece, layer.Indices, isReflected: bones[piece.Joint].GetDeterminant() < 0);
+            AddVertices(piece, bones[piece.Joint], PackedColor.Of(renderer.Tint, brightness));
+        }
+    }
+
+    public void CloseGroup()
+    {
+        foreach (var layer in _layers)
+        {
+            var start = layer.Groups is [.., var last] ? last.End : 0;
+            if (layer.Indices.Count > start)
+            {
+                layer.Groups.Add(new Group(start, layer.Indices.Count, layer.OpenBounds));
+            }
+
+            layer.OpenBounds = Bounds.Empty;
+        }
+    }
+
+    public unsafe void Upload(BufferUsageARB usage)
+    {
+        var (gl, indexCount) = (_device.GL, 0);
+        foreach (var layer in _layers)
+        {
+            layer.FirstIndex = indexCount;
+            indexCount += layer.Indices.Count;
+        }
+
+        gl.BindVertexArray(_vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        gl.BufferData<MeshVertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(_vertices), usage);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)indexCount * sizeof(int), null, usage);
+        foreach (var layer in _layers)
+        {
+            var indices = CollectionsMarshal.AsSpan(layer.Indices);
+            gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, layer.FirstIndex * sizeof(int), indices);
+        }
+    }
+
+    public bool Has(MeshLayer layer) => _layers[(int)layer].Groups.Count > 0;
+
+    /// <summary>Draws the groups that can be seen or, for the shadow map, whose shadows can.</summary>
+    public void Draw(MeshLayer meshLayer, Viewpoint view, bool asShadows = false)
+    {
+        var (layer, drawnUpTo) = (_layers[(int)meshLayer], -1);
+        _runOffsets.Clear();
+        _runCounts.Clear();
+        foreach (var group in layer.Groups)
+        {
+            if (asShadows ? view.SeesWithShadow(group.Bounds) : view.Sees(group.Bounds))
+            {
+                if (group.Start != drawnUpTo)
+                {
+                    _runOffsets.Add((layer.FirstIndex + group.Start) * sizeof(int));
+                    _runCounts.Add(0);
+                }
+
+                _runCounts[^1] += (uint)(group.End - group.Start);
+                drawnUpTo = group.End;
+            }
+        }
+
+        if (_runCounts.Count > 0)
+        {
+            _device.GL.BindVertexArray(_vertexArray);
+            _device.DrawRuns(CollectionsMarshal.AsSpan(_runOffsets), CollectionsMarshal.AsSpan(_runCounts));
+        }
+    }
+
+    /// <summary>Keeps normals square to their faces under uneven scales and reflections, but not their length.</summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 matrix) =>
+        Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
+
+    private Span<Matrix4x4> Pose(Mesh mesh, ClipPlayer? player, in Matrix4x4 world)
+    {
+        var changes = _changes.Resized(mesh.Bones.Length);
+        var matrices = _boneToWorld.Resized(mesh.Bones.Length);
+        player?.Sample(mesh, changes);
+        for (var i = 0; i < matrices.Length; i++)
+        {
+            var bone = mesh.Bones[i];
+            var pose = player is null ? bone.Rest : bone.Rest.Plus(changes[i]);
+            matrices[i] = pose.ToMatrix() * (bone.Parent < 0 ? world : matrices[bone.Parent]);
+        }
+
+        return matrices;
+    }
+
+    private void AddIndices(MeshPiece piece, List<int> indices, bool isReflected)
+    {
+        var (source, first, swap) = (piece.Indices, _vertices.Count, isReflected ? 1 : 0);
+        var target = indices.Extended(source.Length);
+        for (var i = 0; i < source.Length; i += 3)
+        {
+            target[i] = first + source[i + swap];
+            target[i + 1] = first + source[i + 1 - swap];
+            target[i + 2] = first + source[i + 2];
+        }
+    }
+
+    private void AddVertices(MeshPiece piece, Matrix4x4 toWorld, uint tint)
+    {
+        var normals = piece.Surface == Surface.Glow ? default : NormalMatrix(toWorld);
+        var source = piece.Vertices;
+        var target = _vertices.Extended(source.Length);
+        for (var i = 0; i < source.Length; i++)
+        {
+            ref readonly var vertex = ref source[i];
+            target[i] = new MeshVertex(
+                Vector3.Transform(vertex.Position, toWorld),
+                Vector3.TransformNormal(vertex.Normal, normals),
+                tint == PackedColor.White ? vertex.Color : PackedColor.Multiply(vertex.Color, tint),
+                vertex.Sway);
+        }
+    }
+
+    private readonly record struct Group(int Start, int End, Bounds Bounds);
+
+    private sealed class Layer
+    {
+        public List<int> Indices { get; } = [];
+
+        public List<Group> Groups { get; } = [];
+
+        public Bounds OpenBounds { get; set; } = Bounds.Empty;
+
+        public int FirstIndex { get; set; }
+    }
+}

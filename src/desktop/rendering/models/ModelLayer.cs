@@ -1,0 +1,139 @@
+using Silk.NET.OpenGL;
+
+namespace Drover.Desktop.Rendering;
+
+/// <summary>The scene's models: those that stand still are merged once, and the rest are posed anew each frame.</summary>
+internal sealed class ModelLayer(Device device)
+{
+    private const float ChunkSize = 2;
+
+    /// <summary>How far a clip may carry a model beyond its bounds at rest without it vanishing at the view's edge.</summary>
+    private const float PoseMargin = 0.25f;
+
+    private readonly MeshBatch _still = new(device);
+    private readonly MeshBatch _moving = new(device);
+    private readonly List<StillModel> _merged = [];
+
+    /// <summary>Static models that changed all the same. Merging them again could cost a whole merge every frame.</summary>
+    private readonly HashSet<ModelRenderer> _restless = [];
+
+    public void Update(Scene scene, Viewpoint view)
+    {
+        var (stillCount, hasChanged) = (0, false);
+        _moving.Clear();
+        foreach (var renderer in scene.Live<ModelRenderer>())
+        {
+            if (renderer.Model is null)
+            {
+                continue;
+            }
+
+            if (IsStill(renderer, stillCount))
+            {
+                hasChanged |= Keep(new StillModel(renderer), stillCount++);
+            }
+            else
+            {
+                AddMoving(renderer, renderer.Model.Mesh, view);
+            }
+        }
+
+        _moving.Upload(BufferUsageARB.StreamDraw);
+        if (hasChanged || stillCount != _merged.Count)
+        {
+            _merged.Resized(stillCount);
+            Merge();
+        }
+    }
+
+    public void DrawShadows(Viewpoint view)
+    {
+        device.Use("shadow.vert", "shadow.frag");
+        _moving.Draw(MeshLayer.Solid, view, asShadows: true);
+        _still.Draw(MeshLayer.Solid, view, asShadows: true);
+    }
+
+    public void Draw(MeshLayer layer, Viewpoint view, ShaderFeatures features)
+    {
+        if (_moving.Has(layer) || _still.Has(layer))
+        {
+            device.Use("model.vert", "model.frag", features);
+            _moving.Draw(layer, view);
+            _still.Draw(layer, view);
+        }
+    }
+
+    private bool IsStill(ModelRenderer renderer, int index)
+    {
+        if (!renderer.Object.IsStatic || _restless.Contains(renderer))
+        {
+            return false;
+        }
+
+        var hasJoints = renderer.Model!.Mesh.Bones.Length > 1;
+        var wasMerged = index < _merged.Count && _merged[index].Renderer == renderer;
+        if (wasMerged && _merged[index] != new StillModel(renderer))
+        {
+            _restless.Add(renderer);
+            return false;
+        }
+
+        // Looking for a clip player above each of thousands of plain tiles, every frame, is what this spares.
+        return (wasMerged && !hasJoints) || renderer.FindPlayer() is null;
+    }
+
+    /// <summary>Notes what belongs at a place among the merged models, and tells whether that is news.</summary>
+    private bool Keep(StillModel model, int index)
+    {
+        if (index == _merged.Count)
+        {
+            _merged.Add(default);
+        }
+
+        var isNews = _merged[index].Renderer != model.Renderer;
+        _merged[index] = model;
+        return isNews;
+    }
+
+    private void AddMoving(ModelRenderer renderer, Mesh mesh, Viewpoint view)
+    {
+        var bounds = mesh.Bounds.Grown(PoseMargin).Transformed(renderer.Transform.WorldMatrix);
+        if (renderer.Tint.A > 0 && view.SeesWithShadow(bounds))
+        {
+            _moving.Add(renderer, mesh, renderer.FindPlayer(), bounds);
+            _moving.CloseGroup();
+        }
+    }
+
+    /// <summary>Chunks go in row by row, so that those in sight make one run to a row.</summary>
+    private void Merge()
+    {
+        var chunks = _merged
+            .Select(still => (still.Renderer, still.Model.Mesh))
+            .Select(model => (model, Bounds: model.Mesh.Bounds.Transformed(model.Renderer.Transform.WorldMatrix)))
+            .GroupBy(placed => (MathF.Floor(placed.Bounds.Center.Z / ChunkSize), MathF.Floor(placed.Bounds.Center.X / ChunkSize)))
+            .OrderBy(chunk => chunk.Key);
+
+        _still.Clear();
+        foreach (var chunk in chunks)
+        {
+            foreach (var (model, bounds) in chunk)
+            {
+                _still.Add(model.Renderer, model.Mesh, null, bounds);
+            }
+
+            _still.CloseGroup();
+        }
+
+        _still.Upload(BufferUsageARB.StaticDraw);
+        _restless.RemoveWhere(renderer => !renderer.IsAlive);
+    }
+
+    private readonly record struct StillModel(ModelRenderer Renderer, Model Model, int Version, Color Tint)
+    {
+        public StillModel(ModelRenderer renderer)
+            : this(renderer, renderer.Model!, renderer.Transform.Version, renderer.Tint)
+        {
+        }
+    }
+}

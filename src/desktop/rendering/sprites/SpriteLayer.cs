@@ -1,0 +1,126 @@
+using Silk.NET.OpenGL;
+
+namespace Drover.Desktop.Rendering;
+
+/// <summary>Everything flat in the scene: sprites, text, particles, and the blobs that stand in for shadows.</summary>
+internal sealed class SpriteLayer(Device device)
+{
+    /// <summary>Particles are drawn over the marks on the ground, whatever the order of those.</summary>
+    private const int ParticleOrder = 100;
+
+    private const float LargestBlob = 2.5f;
+
+    private static readonly Color BlobColor = new(0.1f, 0.2f, 0.3f, 0.3f);
+
+    private readonly SpriteAtlas _atlas = new(device);
+    private readonly QuadBatch _amongModels = new(device);
+    private readonly QuadBatch _onTop = new(device);
+    private readonly List<Particle> _particles = [];
+
+    public void Update(Scene scene, Viewpoint view, bool withBlobShadows)
+    {
+        var generation = _atlas.Generation;
+        Collect(scene, view, withBlobShadows);
+        if (generation != _atlas.Generation)
+        {
+            Collect(scene, view, withBlobShadows);
+        }
+    }
+
+    public void Draw()
+    {
+        if (_amongModels.IsEmpty && _onTop.IsEmpty)
+        {
+            return;
+        }
+
+        var gl = device.GL;
+        device.Use("sprite.vert", "sprite.frag");
+        gl.BindTexture(TextureTarget.Texture2D, _atlas.Texture);
+        gl.Disable(EnableCap.CullFace);
+        _amongModels.Draw();
+        gl.Disable(EnableCap.DepthTest);
+        _onTop.Draw();
+    }
+
+    private void Collect(Scene scene, Viewpoint view, bool withBlobShadows)
+    {
+        _amongModels.Clear();
+        _onTop.Clear();
+        CollectSprites(scene, view);
+        CollectText(scene, view);
+        CollectParticles(scene, view);
+        if (withBlobShadows)
+        {
+            CollectBlobShadows(scene, view);
+        }
+    }
+
+    private void CollectSprites(Scene scene, Viewpoint view)
+    {
+        foreach (var renderer in scene.Live<SpriteRenderer>())
+        {
+            if (renderer is { Sprite: { } sprite, Color.A: > 0 })
+            {
+                var region = _atlas.Find(sprite);
+                Add(renderer, region, region.HalfSizeWithin(renderer.Size), view);
+            }
+        }
+    }
+
+    private void CollectText(Scene scene, Viewpoint view)
+    {
+        foreach (var text in scene.Live<WorldText>())
+        {
+            if (text is { Text.Length: > 0, Color.A: > 0 })
+            {
+                var region = _atlas.Find(text.Text);
+                Add(text, region, region.HalfSizeWithin(new Vector2(text.MaxWidth, text.Size * region.Size.Y)), view);
+            }
+        }
+    }
+
+    private void Add(FlatRenderer renderer, AtlasRegion region, Vector2 halfSize, Viewpoint view)
+    {
+        var world = renderer.Transform.WorldMatrix;
+        var (right, up) = (world.X.AsVector3() * halfSize.X, world.Y.AsVector3() * halfSize.Y);
+        if (renderer.Billboard)
+        {
+            (right, up) = (view.Turned(Vector3.UnitX) * right.Length(), view.Turned(Vector3.UnitY) * up.Length());
+        }
+
+        var quad = new Quad(world.Translation, right, up, region, renderer.Color);
+        (renderer.OnTop ? _onTop : _amongModels).Add(quad, renderer.SortOrder, view);
+    }
+
+    private void CollectParticles(Scene scene, Viewpoint view)
+    {
+        foreach (var emitter in scene.Live<ParticleEmitter>())
+        {
+            _particles.Clear();
+            emitter.Collect(view.Rotation, _particles);
+            foreach (var (position, rotation, size, color) in _particles)
+            {
+                var region = _atlas.Find(emitter.Sprite);
+                var halfSize = region.HalfSizeWithin(new Vector2(size));
+                var right = Vector3.Transform(Vector3.UnitX * halfSize.X, rotation);
+                var up = Vector3.Transform(Vector3.UnitY * halfSize.Y, rotation);
+                (emitter.OnTop ? _onTop : _amongModels).Add(new Quad(position, right, up, region, color), ParticleOrder, view);
+            }
+        }
+    }
+
+    private void CollectBlobShadows(Scene scene, Viewpoint view)
+    {
+        foreach (var renderer in scene.Live<ModelRenderer>())
+        {
+            if (renderer.Model?.Mesh is { CastsShadow: true, Bounds: { Size: { Y: > 0.2f, X: < LargestBlob, Z: < LargestBlob }, Min.Y: < 0.1f } bounds })
+            {
+                var world = renderer.Transform.WorldMatrix;
+                var center = Vector3.Transform(bounds.Center with { Y = 0.01f }, world);
+                var (right, ahead) = (world.X.AsVector3() * (bounds.Size.X * 0.6f + 0.05f), world.Z.AsVector3() * (bounds.Size.Z * 0.55f + 0.05f));
+                _amongModels.Add(new Quad(center, right with { Y = 0 }, ahead with { Y = 0 }, _atlas.FindBlob(), BlobColor), int.MinValue, view);
+            }
+        }
+    }
+}

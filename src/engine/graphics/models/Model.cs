@@ -1,0 +1,39 @@
+namespace Drover.Engine.Graphics;
+
+/// <summary>A tree of coloured shapes on named joints. It faces +z and stands on y = 0. See docs/models.md.</summary>
+public sealed class Model : ContentRecord, IValidated
+{
+    /// <summary>The name by which clips move the whole model.</summary>
+    public const string RootJoint = "root";
+
+    public Dictionary<string, Color> Palette { get; set; } = [];
+
+    public Extent Scale { get; set; } = Extent.One;
+
+    public List<ModelPart> Parts { get; set; } = [];
+
+    public Dictionary<string, ModelJoint> Joints { get; set; } = [];
+
+    /// <summary>Built when it is first asked for, which a headless game never does.</summary>
+    public Mesh Mesh => field ??= MeshBuilder.Build(this);
+
+    internal ModelJoint Root => new() { Scale = Scale, Parts = Parts, Joints = Joints };
+
+    public void Validate(Action<string> fault)
+    {
+        var unknown = ColorsOf(Root).Where(name => !TryFindColor(name, Palette, out _)).Distinct();
+        foreach (var name in unknown)
+        {
+            fault($"the colour \"{name}\" is not in the palette");
+        }
+    }
+
+    internal static bool TryFindColor(string name, IReadOnlyDictionary<string, Color> palette, out Color color) =>
+        palette.TryGetValue(name, out color) || Color.TryParse(name, out color);
+
+    private static IEnumerable<string> ColorsOf(ModelJoint joint) =>
+        joint.Parts.SelectMany(ColorsOf).Concat(joint.Joints.Values.SelectMany(ColorsOf));
+
+    private static IEnumerable<string> ColorsOf(ModelPart part) =>
+        part.Parts.SelectMany(ColorsOf).Append(part.Color).OfType<string>();
+}
