@@ -1,3 +1,4 @@
+global using Drover.Engine.Audio;
 global using Drover.Engine.Graphics;
 global using Drover.Engine.Localization;
 global using Drover.Engine.UI;

@@ -30,6 +30,7 @@ public class Host : IOwner, IDisposable
         Localizer = new(Content);
         Random = new(options.Seed);
         Assets = new(inBackground: !headless);
+        Audio = new(inBackground: !headless);
         Scene = new(Content);
         Physics = new(Scene);
         Input = new(Clock);
@@ -56,6 +57,8 @@ public class Host : IOwner, IDisposable
     public ContentLibrary Content { get; }
 
     public AssetLoader Assets { get; }
+
+    public AudioSystem Audio { get; }
 
     public Scene Scene { get; }
 
@@ -88,6 +91,7 @@ public class Host : IOwner, IDisposable
             if (field != value)
             {
                 field = value;
+                Audio.IsSuspended = value;
                 Scene.Root.ForEachComponent(component => component.NotifyPaused(value));
             }
         }
@@ -121,6 +125,7 @@ public class Host : IOwner, IDisposable
 
         Scene.StartNewcomers();
         Input.Dispatch();
+        Audio.KeepTime(seconds);
         Clock.Owe(seconds);
         while (Clock.TryStep(out var gameTicks))
         {

@@ -1,0 +1,51 @@
+namespace Drover.Engine.Audio;
+
+/// <summary>Plays one of some clips. The sound outlasts its sequence, which waits only if it is given a duration.</summary>
+public sealed class SoundStep : EffectStep, IValidated
+{
+    public required AudioClip[] Clips { get; set; }
+
+    public float Volume { get; set; } = 1;
+
+    public float Pitch { get; set; } = 1;
+
+    /// <summary>The most by which the pitch strays, either way.</summary>
+    public float PitchVariation { get; set; }
+
+    /// <summary>How likely the step is to be heard at all, from 0 to 1.</summary>
+    public float Chance { get; set; } = 1;
+
+    /// <summary>Seconds between footfalls; 0 plays a single sound.</summary>
+    public float RepeatEvery { get; set; }
+
+    /// <summary>How many footfalls follow the first.</summary>
+    public int Repeats { get; set; } = 2;
+
+    public void Validate(Action<string> fault)
+    {
+        if (Clips.Length == 0)
+        {
+            fault("a sound step needs a clip");
+        }
+    }
+
+    public override void Play(EffectPlayback playback)
+    {
+        if (Host.Current.Random.Range(0f, 1f) >= Chance)
+        {
+            return;
+        }
+
+        Sound();
+        for (var i = 1; RepeatEvery > 0 && i <= Repeats; i++)
+        {
+            playback.OnStop(playback.Sequence.After(i * RepeatEvery / playback.Speed, Sound).Kill);
+        }
+    }
+
+    private void Sound()
+    {
+        var random = Host.Current.Random;
+        Host.Current.Audio.PlayOneShot(random.Pick(Clips), Volume, Pitch + random.Range(-PitchVariation, PitchVariation));
+    }
+}
