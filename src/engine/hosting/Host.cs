@@ -170,17 +170,21 @@ public class Host : IOwner, IDisposable
     }
 
     /// <summary>Runs a callback so that its exception is logged and the frame goes on, except when headless.</summary>
-    internal static void Guard<T>(T state, Action<T> callback)
+    protected internal static void Guard<T>(T state, Action<T> callback)
     {
         try
         {
             callback(state);
         }
-        catch (Exception exception) when (_current is { IsHeadless: false })
+        catch (Exception exception) when (_current?.CarriesOnAfter(exception) == true)
         {
             EngineConsole.Exception(exception);
         }
     }
+
+    /// <summary>Faulty content that a component reads while its scene loads must not leave a half-built game running.</summary>
+    private bool CarriesOnAfter(Exception exception) =>
+        !IsHeadless && !(exception is ContentException && Scene.IsLoading);
 
     private void Step(long gameTicks)
     {

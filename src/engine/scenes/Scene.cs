@@ -22,13 +22,23 @@ public sealed class Scene
 
     public SceneObject Root { get; }
 
+    internal bool IsLoading { get; private set; }
+
     /// <summary>Adds a scene file's objects: all are created, then all enabled, then all started.</summary>
     /// <exception cref="ContentException">The file, or content it refers to, has faults. Nothing was added.</exception>
     public SceneObject Load(string path)
     {
-        var loaded = _content.Load<SceneObject>(path).Copy(Root.Transform);
-        StartNewcomers();
-        return loaded;
+        IsLoading = true;
+        try
+        {
+            var loaded = _content.Load<SceneObject>(path).Copy(Root.Transform);
+            StartNewcomers();
+            return loaded;
+        }
+        finally
+        {
+            IsLoading = false;
+        }
     }
 
     /// <summary>The components of a type that are enabled on active objects, kept up to date.</summary>

@@ -1,0 +1,48 @@
+namespace Drover.Desktop;
+
+/// <summary>Runs a program in a window, and turns whatever keeps it from starting into one plain message.</summary>
+public static class Launcher
+{
+    private const int Success = 0;
+    private const int Failure = 1;
+
+    /// <summary>The game's own folder in the user's application data.</summary>
+    public static string DefaultDataFolder => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify),
+        OperatingSystem.IsLinux() ? "drover" : "Drover");
+
+    /// <summary>Opens the window, hands it to <paramref name="program"/>, and returns the exit code.</summary>
+    public static int Run(HostOptions options, Action<DesktopHost> program, int width = 1280, int height = 720)
+    {
+        ConsoleLog? log = null;
+        DesktopHost? host = null;
+        try
+        {
+            log = new ConsoleLog(options.DataFolder);
+            EngineConsole.Info($"Drover {Host.Version} is starting.");
+            host = new DesktopHost(options, width, height);
+            program(host);
+            return Success;
+        }
+        catch (Exception failure) when (failure is StartupException or ContentException)
+        {
+            var message = failure is ContentException
+                ? $"The content in {options.ContentFolder} is damaged:\n{failure.Message}"
+                : failure.Message;
+
+            // Taking down a game that never started may stumble, which would only bury the cause.
+            log?.Echoes = false;
+            EngineConsole.Error(message);
+            Console.Error.WriteLine(message);
+            return Failure;
+        }
+        finally
+        {
+            host?.Dispose();
+            EngineConsole.Info("Drover has ended.");
+            log?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace Drover.Desktop;
+
+/// <summary>Lays the UI over the scene. It is kept in a texture, and painted anew only when it has changed.</summary>
+internal sealed class UILayer : IDisposable
+{
+    private const int StencilBits = 8;
+    private const uint TextureUnits = 16;
+
+    private readonly GL _gl;
+    private readonly GRGlInterface _functions;
+    private readonly GRContext _skia;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _window;
+    private SKSurface? _layer;
+
+    public UILayer(GL gl)
+    {
+        _gl = gl;
+
+        // GLX hands out an address for any name at all, and Skia would call these to ask about EGL.
+        _functions = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindGLFunction(name));
+        _skia = GRContext.CreateGl(_functions)
+            ?? throw new StartupException("Cannot draw, because the graphics driver's OpenGL 3.3 is incomplete.");
+        RestoreDefaultState();
+    }
+
+    public void Draw(int width, int height, bool hasChanged, Action<SKCanvas> paint)
+    {
+        _skia.ResetContext();
+        var resized = _target?.Width != width || _target.Height != height;
+        if (resized)
+        {
+            CreateSurfaces(width, height);
+        }
+
+        if (resized || hasChanged)
+        {
+            _layer!.Canvas.Clear();
+            paint(_layer.Canvas);
+        }
+
+        _window!.Canvas.DrawSurface(_layer, 0, 0);
+        _skia.Flush();
+        RestoreDefaultState();
+    }
+
+    public void Dispose()
+    {
+        DisposeSurfaces();
+        _skia.Dispose();
+        _functions.Dispose();
+    }
+
+    private void CreateSurfaces(int width, int height)
+    {
+        DisposeSurfaces();
+        var framebuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+        _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, framebuffer);
+        _window = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _layer = SKSurface.Create(_skia, budgeted: false, new SKImageInfo(width, height, SKColorType.Rgba8888));
+    }
+
+    private void DisposeSurfaces()
+    {
+        _layer?.Dispose();
+        _window?.Dispose();
+        _target?.Dispose();
+    }
+
+    /// <summary>Undoes the settings that Skia leaves behind and that no other renderer would think to reset.</summary>
+    private void RestoreDefaultState()
+    {
+        for (var unit = 0u; unit < TextureUnits; unit++)
+        {
+            _gl.BindSampler(unit, 0);
+        }
+
+        _gl.ActiveTexture(TextureUnit.Texture0);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        _gl.BindVertexArray(0);
+        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.StencilTest);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.Multisample);
+        _gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        _gl.ColorMask(true, true, true, true);
+        _gl.DepthMask(true);
+    }
+}
