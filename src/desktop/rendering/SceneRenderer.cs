@@ -105,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _gl.CullFace(TriangleFace.Front);
         _gl.Enable(EnableCap.PolygonOffsetFill);
-        _gl.PolygonOffset(0.8f, 2);
+        _gl.PolygonOffset(1.2f, 1);
         _models.DrawShadows(_view);
         _gl.Disable(EnableCap.PolygonOffsetFill);
     }

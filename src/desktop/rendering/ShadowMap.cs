@@ -83,8 +83,8 @@ internal sealed unsafe class ShadowMap
         _size = size;
         _gl.BindTexture(TextureTarget.Texture2D, Texture);
         _gl.TexImage2D(
-            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent16, (uint)size, (uint)size, 0,
-            PixelFormat.DepthComponent, PixelType.UnsignedShort, null);
+            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0,
+            PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, Texture, 0);
         _gl.DrawBuffer(DrawBufferMode.None);
         _gl.ReadBuffer(ReadBufferMode.None);

@@ -4,7 +4,7 @@ namespace Drover.Desktop.Rendering;
 internal sealed class Viewpoint
 {
     /// <summary>Without a sun of its own, a scene is lit from over the viewer's left shoulder.</summary>
-    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.55f, -0.8f, 0.25f));
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.46f, -0.8f, 0.36f));
 
     private readonly Vector4[] _planes = new Vector4[6];
 

@@ -4,13 +4,13 @@ namespace Drover.Engine.Graphics;
 public sealed class Sunlight : Component
 {
     /// <summary>What level ground in the sun is multiplied by, before <see cref="Brightness"/>.</summary>
-    public Color Color { get; set; } = new(1, 0.975f, 0.9f);
+    public Color Color { get; set; } = new(1, 0.985f, 0.935f);
 
     /// <summary>What level ground in shadow is multiplied by.</summary>
-    public Color Shade { get; set; } = new(0.66f, 0.73f, 0.86f);
+    public Color Shade { get; set; } = new(0.7f, 0.76f, 0.87f);
 
     /// <summary>The light that comes back up from the ground, on undersides.</summary>
-    public Color Bounce { get; set; } = new(0.7f, 0.67f, 0.62f);
+    public Color Bounce { get; set; } = new(0.79f, 0.76f, 0.72f);
 
     public float Brightness { get; set; } = 1.05f;
 }

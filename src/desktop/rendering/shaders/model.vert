@@ -25,9 +25,9 @@ void main() {
   float isLit = step(1e-20, size);
   vec3 facing = normal * inversesqrt(max(size, 1e-20));
   float towardsSun = dot(facing, toSun.xyz) * toSun.w;
-  vec3 ambient = mix(bounceColor.rgb, shadeColor.rgb, facing.y * 0.5 + 0.5) * (0.94 + 0.06 * towardsSun);
-  float slant = clamp(towardsSun, 0.0, 1.15);
-  vec3 direct = (sunColor.rgb - shadeColor.rgb) * slant * (1.35 - 0.35 * slant);
+  vec3 ambient = mix(bounceColor.rgb, shadeColor.rgb, facing.y * 0.5 + 0.5) * (0.96 + 0.04 * towardsSun);
+  float slant = clamp(towardsSun, 0.0, 1.08);
+  vec3 direct = (sunColor.rgb - shadeColor.rgb) * slant * (1.25 - 0.25 * slant);
   shaded = vec4(color.rgb * mix(vec3(1.0), ambient, isLit), color.a);
   sunlit = color.rgb * direct;
 
