@@ -1,0 +1,3 @@
+global using Drover.Desktop;
+global using Drover.Engine;
+global using Drover.Engine.Input;

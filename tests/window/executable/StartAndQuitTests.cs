@@ -1,0 +1,46 @@
+namespace Drover.Window.Tests;
+
+public sealed class StartAndQuitTests(VirtualScreen screen)
+{
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void The_game_paints_its_window_and_a_signal_ends_it_in_order(string signal)
+    {
+        using var game = new GameProcess().WaitForPicture(screen);
+
+        var (exitCode, _, errors) = game.End(signal);
+
+        Assert.Equal(0, exitCode);
+        Assert.DoesNotMatch("Error|Exception", errors);
+        Assert.EndsWith("Drover has ended.\n", File.ReadAllText(Path.Combine(game.DefaultDataFolder, "drover.log")));
+    }
+
+    [Fact]
+    public void A_chosen_data_folder_takes_the_log_and_keeps_the_previous_one()
+    {
+        using var data = new ScratchFolder();
+        File.WriteAllText(Path.Combine(data.Path, "drover.log"), "yesterday");
+
+        using var game = new GameProcess(["--data-dir", data.Path]).WaitForPicture(screen);
+        game.End();
+
+        Assert.Equal("yesterday", File.ReadAllText(Path.Combine(data.Path, "drover.previous.log")));
+        Assert.Contains("is starting", File.ReadAllText(Path.Combine(data.Path, "drover.log")));
+        Assert.False(Directory.Exists(game.DefaultDataFolder));
+    }
+
+    [Theory]
+    [InlineData("--help", "--data-dir <DIR>")]
+    [InlineData("--version", @"^\d+\.\d+\.\d+$")]
+    public void Help_and_version_need_no_display_and_write_nothing(string option, string expected)
+    {
+        using var game = new GameProcess([option], ["DISPLAY="]);
+
+        var (exitCode, output, _) = game.WaitForExit();
+
+        Assert.Equal(0, exitCode);
+        Assert.Matches(expected, output);
+        Assert.False(Directory.Exists(game.DefaultDataFolder));
+    }
+}

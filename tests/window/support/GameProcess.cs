@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Drover.Window.Tests;
+
+/// <summary>The real <c>drover</c> executable, started far from its content and with a home folder of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly ScratchFolder _home = new();
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+
+    /// <param name="environment">Variables to change, each as <c>NAME=value</c>.</param>
+    /// <param name="installation">The executable's folder, when it is not that of this build.</param>
+    public GameProcess(string[]? arguments = null, string[]? environment = null, string? installation = null)
+    {
+        // A shell's background jobs inherit an ignored Ctrl+C, which a player's game would not.
+        string[] command =
+        [
+            "--default-signal",
+            $"HOME={_home.Path}",
+            $"XDG_DATA_HOME={_home.Path}",
+            $"DOTNET_ROOT={Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory())}",
+            .. environment ?? [],
+            Path.Combine(installation ?? AppContext.BaseDirectory, "drover"),
+            .. arguments ?? [],
+        ];
+        _process = Processes.Start(new("env", command) { WorkingDirectory = _home.Path });
+        _output = _process.StandardOutput.ReadToEndAsync();
+        _errors = _process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Where the game writes unless it is given <c>--data-dir</c>.</summary>
+    public string DefaultDataFolder => Path.Combine(_home.Path, "drover");
+
+    public GameProcess WaitForPicture(VirtualScreen screen)
+    {
+        Wait.Until(() => _process.HasExited || screen.PixelAt(640, 360) != SKColors.Black);
+        if (_process.HasExited)
+        {
+            Assert.Fail($"The game ended with {_process.ExitCode}: {_errors.Result}");
+        }
+
+        return this;
+    }
+
+    public (int ExitCode, string Output, string Errors) End(string signal = "TERM")
+    {
+        Processes.Signal(_process, signal);
+        return WaitForExit();
+    }
+
+    public (int ExitCode, string Output, string Errors) WaitForExit()
+    {
+        Assert.True(_process.WaitForExit(Wait.Limit), "The game is still running.");
+        return (_process.ExitCode, _output.Result, _errors.Result);
+    }
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+        _home.Dispose();
+    }
+}
