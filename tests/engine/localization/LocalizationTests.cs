@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Drover.Engine.Tests;
@@ -42,9 +43,10 @@ public sealed class LocalizationTests
     public void A_key_without_English_text_is_a_fault_where_it_is_used()
     {
         using var host = Start();
-        host.Content.Overlay("keys.json", "[\"farm.gate\",\n\"farm.gait\"]");
+        var key = new ContentNode(JsonValueKind.String, "keys.json", 2) { Text = "farm.gait" };
 
-        var faults = Assert.Throws<ContentException>(() => host.Content.Load<LocalizedString[]>("keys.json")).Faults;
+        var faults = Assert.Throws<ContentException>(
+            () => host.Content.Load(reader => reader.Read<LocalizedString>(key))).Faults;
 
         Assert.Equal("keys.json:2: there is no English string \"farm.gait\"", Assert.Single(faults).ToString());
     }
