@@ -8,6 +8,7 @@ internal sealed class PluckedTone(Note note, Stringing stringing) : Tone(note, 0
         ? new(note.Frequency * (1 + stringing.Detune / 2), stringing, note.Start + 1)
         : null;
 
+    private LowPass _drift = new(25);
     private Resonator _body = new(210, 4);
     private Resonator _soundboard = new(1150, 1.2f);
 
@@ -19,6 +20,7 @@ internal sealed class PluckedTone(Note note, Stringing stringing) : Tone(note, 0
             sample = 0.65f * sample + 0.35f * _twin.NextSample();
         }
 
+        sample -= _drift.Filter(sample);
         return 0.7f * sample + 0.25f * _body.Filter(sample) + 0.8f * _soundboard.Filter(sample);
     }
 }
