@@ -41,6 +41,7 @@ public sealed unsafe class DesktopHost : Host
             Renderer = Own(new SceneRenderer(_gl));
             _uiLayer = Own(new UILayer(_gl));
             Input.TextServices = new SdlTextServices(_window);
+            Own(new SoundOutput(Audio));
             GamepadEvents.Start();
             MeasureScreen();
         }

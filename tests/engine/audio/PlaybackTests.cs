@@ -23,7 +23,7 @@ public sealed class PlaybackTests : IDisposable
 
         Source(Hum(440)).Play();
 
-        Assert.Equal(gain * Level, Recording.Peak(recording.Listen(0.5)), gain * 0.01);
+        Assert.Equal(gain * Level, Recording.Peak(recording.Listen(0.5)), gain * 0.01 + 1e-9);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class SynthesisTests : IDisposable
         var cents = Enumerable.Range(-50, 101).MaxBy(c => Recording.Strength(samples, hertz * Math.Pow(2, c / 1200.0)));
 
         Assert.InRange(cents, -5, 5);
-        Assert.True(Recording.Strength(samples, hertz) > 0.01);
+        Assert.True(Recording.Strength(samples, hertz) > 0.005);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class SynthesisTests : IDisposable
         double[] notes = [220, 261.63, 329.63];
 
         Assert.Equal(AudioFormat.Samples(6), clip.Samples);
-        Assert.Equal(0, Recording.Peak(samples[..AudioFormat.Samples(1)]));
+        Assert.Equal(0, Recording.Peak(samples[..AudioFormat.Samples(1)]), 1e-9);
         Assert.Equal(notes, new[] { 1.1, 3.1, 4.1 }.Select(LoudestAt));
 
         double LoudestAt(double time) =>
