@@ -1,0 +1,29 @@
+namespace Core.Configuration;
+
+/// <summary>Holds the global configuration records and switches.</summary>
+public sealed class GlobalConfig : Singleton<GlobalConfig>
+{
+    public required GlobalMapControlsConfiguration mapControlsConfig;
+    public required GlobalPrefabMapSO prefabConfig;
+    public required GlobalAnimationConfigSO animationConfig;
+    public DogUnlockConfigSO dogUnlocksConfig = new();
+    public SweaterConfigSO sweaterConfig = new();
+    public CreditsConfigSO creditsConfig = new();
+    public StringsConfigSO stringsConfig = new();
+    public bool skipMoveConfirmation;
+    public bool showDebugGizmos;
+    public bool useAddedThreat;
+    public ReleaseType releaseType = ReleaseType.ClosedBeta;
+
+    public enum ReleaseType
+    {
+        None = 0,
+        ClosedBeta = 1,
+        PublicBeta = 2,
+        Full = 3,
+    }
+
+    public bool FullRelease => releaseType == ReleaseType.Full;
+
+    public bool ClosedBetaRelease => releaseType == ReleaseType.ClosedBeta;
+}

@@ -1,0 +1,8 @@
+namespace Core.Configuration;
+
+/// <summary>The sweater pictures.</summary>
+public sealed class SweaterConfigSO : ContentRecord
+{
+    public Sprite? tutorialSweater;
+    public List<Sprite> standardSweaters = [];
+}

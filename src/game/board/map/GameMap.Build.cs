@@ -1,0 +1,212 @@
+using TileType = Core.Configuration.GlobalPrefabMapSO.TileType;
+
+namespace Core.Map;
+
+// Turns a level record into a board.
+public sealed partial class GameMap
+{
+    public const string LAYER_HIGHLIGHT_NAME = "Highlights";
+    public const string LAYER_GROUND_NAME = "Ground";
+    public const string LAYER_SPAWN_NAME = "Spawns";
+    public const string LAYER_DECORATION_NAME = "Decorations";
+    public const string LAYER_OBSTACLE_NAME = "Obstacles";
+
+    /// <summary>How far the land goes on beyond the board, in world units.</summary>
+    public const float EDGE_SIZE = 30;
+
+    private const string EDGE_TILE_ID = "GrassOob";
+
+    private static readonly string[] LayerNames =
+        [LAYER_HIGHLIGHT_NAME, LAYER_GROUND_NAME, LAYER_SPAWN_NAME, LAYER_DECORATION_NAME, LAYER_OBSTACLE_NAME];
+
+    private readonly Dictionary<string, CheckpointGate> _checkpoints = [];
+    private Transform _highlightLayer = null!;
+    private Transform _groundLayer = null!;
+    private Transform _spawnLayer = null!;
+    private Transform _decorationLayer = null!;
+    private Transform _obstacleLayer = null!;
+
+    /// <summary>Builds the board of a level, with the given dog templates in slot order.</summary>
+    public void Initialize(LevelDataSO.LevelData source, IReadOnlyList<Dog> dogPrefabs)
+    {
+        ClearData();
+        _source = source;
+        _dogPrefabs = dogPrefabs;
+        FindLayers();
+        CreateGrids();
+
+        var exits = new List<ExitTile>();
+        foreach (var cell in Locations.Positions())
+        {
+            if (source.mapData.data[cell] is { } data)
+            {
+                Locations[cell] = LayOutCell(data, cell, exits);
+            }
+        }
+
+        UpdateBarriers();
+        CreateEdges();
+        ForEachLocation(location => location.OnLoadFinished());
+        CreateCheckpoints(exits);
+        CreateRandomEvents();
+    }
+
+    private void FindLayers()
+    {
+        foreach (var child in Object.Children.Where(child => !LayerNames.Contains(child.Name)))
+        {
+            Logging.Info(LOGGING_TAG, $"Unknown child {child.Name}!");
+        }
+
+        _highlightLayer = Layer(LAYER_HIGHLIGHT_NAME);
+        _groundLayer = Layer(LAYER_GROUND_NAME);
+        _spawnLayer = Layer(LAYER_SPAWN_NAME);
+        _decorationLayer = Layer(LAYER_DECORATION_NAME);
+        _obstacleLayer = Layer(LAYER_OBSTACLE_NAME);
+
+        Transform Layer(string name) => (Object.Child(name) ?? Object.AddChild(name)).Transform;
+    }
+
+    private void DestroySpawnedObjects()
+    {
+        _groundLayer.Object.DestroyChildren();
+        _obstacleLayer.Object.DestroyChildren();
+        _decorationLayer.Object.DestroyChildren();
+        _spawnLayer.Object.DestroyChildren();
+    }
+
+    private void CreateGrids()
+    {
+        Size = new GridPosition(_source.mapData.Width, _source.mapData.Height);
+        Locations = new Location2D(Size.x, Size.y);
+        Barriers = new Barriers2D(Size.x, Size.y);
+        Events = new EventData2D(Size.x, Size.y);
+        _threatManager = new ThreatManager();
+        _highlightManager = new HighlightManager(Prefabs.highlightPrefab, _highlightLayer);
+        MinValidPosition = Size;
+        MaxValidPosition = default;
+    }
+
+    private Location LayOutCell(LocationData data, GridPosition cell, List<ExitTile> exits)
+    {
+        var position = data.position;
+        var location = new Location(data, cell)
+        {
+            ground = CreateTile(data.ground, position, _groundLayer),
+            obstacle = CreateTile(data.obstacle, position, _obstacleLayer),
+            decoration = CreateTile(data.decoration, position, _decorationLayer),
+            special = CreateEvent(data.mapEvent, position, _obstacleLayer),
+        };
+        RegisterTiles(location, exits);
+        location.ground ??= SpawnDefaultTile(TileType.Ground, cell, _groundLayer);
+        if (location.inBounds)
+        {
+            WidenValidArea(cell);
+        }
+        else
+        {
+            SpawnDefaultTile(TileType.OobPlane, position, _decorationLayer);
+        }
+
+        HighlightManager.AddHighlight(position, location.inBounds);
+        CreateAnimal(data.animal, position, _spawnLayer);
+        CreateDog(data.dog, position, _spawnLayer);
+        return location;
+    }
+
+    private void RegisterTiles(Location location, List<ExitTile> exits)
+    {
+        if (location.obstacle is { } obstacle)
+        {
+            _obstacles.Add(obstacle);
+        }
+
+        foreach (var tile in (ReadOnlySpan<Tile3D?>)[location.obstacle, location.special])
+        {
+            if (tile is { CanUndo: true })
+            {
+                UndoableTiles.Add(tile);
+            }
+        }
+
+        if (location.special is ExitTile exit)
+        {
+            exits.Add(exit);
+        }
+        else if (location.special is CheckpointGate gate)
+        {
+            _checkpoints.Add(location.data.mapEvent.eventId!, gate);
+        }
+    }
+
+    private void WidenValidArea(GridPosition cell)
+    {
+        MinValidPosition = new(Math.Min(MinValidPosition.x, cell.x), Math.Min(MinValidPosition.y, cell.y));
+        MaxValidPosition = new(Math.Max(MaxValidPosition.x, cell.x), Math.Max(MaxValidPosition.y, cell.y));
+    }
+
+    private void CreateEdges()
+    {
+        var (width, height) = (Size.x, Size.y);
+        var across = new Vector3(width + 2 * EDGE_SIZE, 1, EDGE_SIZE);
+        var along = new Vector3(EDGE_SIZE, 1, height);
+        SpawnEdgeTile(across, new Vector3(width / 2f, 0, height + EDGE_SIZE / 2));
+        SpawnEdgeTile(across, new Vector3(width / 2f, 0, -EDGE_SIZE / 2));
+        SpawnEdgeTile(along, new Vector3(-EDGE_SIZE / 2, 0, height / 2f));
+        SpawnEdgeTile(along, new Vector3(width + EDGE_SIZE / 2, 0, height / 2f));
+    }
+
+    private void SpawnEdgeTile(Vector3 scale, Vector3 worldPosition)
+    {
+        if (CreateTile(new TileSpawnData { tileId = EDGE_TILE_ID }, default, _groundLayer) is { } strip)
+        {
+            strip.Transform.LocalScale = scale;
+            strip.Transform.Position = worldPosition;
+            AddOobOverlay(strip);
+            strip.OnLoadFinished();
+        }
+    }
+
+    private void AddOobOverlay(Tile3D tile)
+    {
+        if (Prefabs.GetDefaultTileConfig(TileType.OobPlane).prefab is { } plane)
+        {
+            plane.Copy(tile.Transform).Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    private void CreateCheckpoints(List<ExitTile> exits)
+    {
+        var gates = new List<CheckpointGate>();
+        foreach (var checkpoint in _source.checkpoints)
+        {
+            if (FindCheckpoint(checkpoint.checkpointId) is not { } gate)
+            {
+                return;
+            }
+
+            gate.tileName = checkpoint.checkpointId;
+            gates.Add(gate);
+        }
+
+        _checkpointManager = gates.Count > 0 ? new CheckpointManager(gates, exits) : null;
+    }
+
+    private CheckpointGate? FindCheckpoint(string id)
+    {
+        if (!_checkpoints.TryGetValue(id, out var gate))
+        {
+            Logging.Error(LOGGING_TAG, $"Missing checkpoint {id}!");
+        }
+
+        return gate;
+    }
+
+    private void CreateRandomEvents()
+    {
+        foreach (var template in Prefabs.defaultRandomEvents)
+        {
+            RandomEvents.Add((RandomEventTile)template.Spawn(default, Facing.Center, _decorationLayer, 0));
+        }
+    }
+}
