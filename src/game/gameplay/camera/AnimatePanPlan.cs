@@ -1,0 +1,9 @@
+namespace Core.Planning;
+
+/// <summary>Pans the camera in a straight line to a cell's corner.</summary>
+public sealed class AnimatePanPlan(GridPosition target, float startTime, float duration, Ease ease = Ease.Linear)
+    : CameraPlan(startTime, duration, ease)
+{
+    protected override Tween Fly(float seconds) =>
+        CameraDragger.Instance.AnimatePan(CameraCenter, AtCameraHeight(target), seconds, delay: 0, Finish);
+}

@@ -1,0 +1,162 @@
+using static Utils.GameGUIUtils;
+
+namespace Core.Map;
+
+/// <summary>
+/// Turns keys, taps and gestures into the game's own notifications, and carries those through which the screens and
+/// the turn flow meet.
+/// </summary>
+public sealed partial class UserInputHandler : Singleton<UserInputHandler>
+{
+    private const string LOGGING_TAG = "UserInputHandler";
+    private const float MaxTapDistance = 99;
+
+    public static Action<GUIButton>? OnGUIButtonActivated;
+    public static Action<GridPosition>? OnTileClicked;
+    public static Action<Dog>? OnDogSelected;
+    public static Action<PlayerAction>? BeforePlayerAction;
+    public static Action<TabTypes>? OnOpenSettings;
+
+    public Camera? targetCamera;
+    public UIDocument[] uiDocs = [];
+
+    private readonly string[] _mask = ["Highlights", "Dogs"];
+    private Dictionary<InputAction, GUIButton> _actionToButton = [];
+    private InputSystem_Actions _inputActions = null!;
+    private bool _pressedOverUI;
+
+    /// <summary>What the player is about to do.</summary>
+    public enum PlayerAction
+    {
+        None = 0,
+        Deselect = 1,
+        SelectDog = 2,
+        SelectMove = 3,
+        Move = 4,
+        SelectAbility = 5,
+        SelectTarget = 6,
+        UseAbility = 7,
+        EndTurn = 8,
+        Undo = 9,
+    }
+
+    private Vector2 Pointer => _inputActions.UI.Point.Value;
+
+    private bool IsBoardInView => targetCamera is { IsLive: true };
+
+    public bool IsPointerOverLevelUI()
+    {
+        foreach (var document in uiDocs.Where(document => document.IsLive))
+        {
+            var point = document.ToCanvas(Pointer);
+            if (document.PickAll(point).FirstOrDefault(element => element.Focusable) is { } control)
+            {
+                Logging.Info(LOGGING_TAG, $"Picked {control} at panel position {point} and screen position {Pointer}");
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnRecorded()
+    {
+        _inputActions = new InputSystem_Actions();
+        _actionToButton = KeyTable(_inputActions.Player, _inputActions.UI);
+    }
+
+    protected override void OnDuplicate()
+    {
+        EngineConsole.Error("Multiple InputHandler instances found");
+        base.OnDuplicate();
+    }
+
+    protected override void OnStarted()
+    {
+        targetCamera ??= Camera.Main;
+        _densityRatio = TARGET_DENSITY / Host.Screen.Dpi;
+    }
+
+    protected override void OnEnabled()
+    {
+        _inputActions.Enable();
+        _inputActions.UI.Press.Performed += OnPress;
+        _inputActions.UI.Tap.Performed += OnActivate;
+        _inputActions.Player.Touch.Performed += OnTouch;
+        foreach (var action in _actionToButton.Keys)
+        {
+            action.Performed += HandleKeyAction;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        _inputActions.UI.Press.Performed -= OnPress;
+        _inputActions.UI.Tap.Performed -= OnActivate;
+        _inputActions.Player.Touch.Performed -= OnTouch;
+        foreach (var action in _actionToButton.Keys)
+        {
+            action.Performed -= HandleKeyAction;
+        }
+
+        _inputActions.Disable();
+        _touches.Clear();
+        ResetGestures();
+    }
+
+    private static Dictionary<InputAction, GUIButton> KeyTable(
+        InputSystem_Actions.PlayerActions player,
+        InputSystem_Actions.UIActions ui) => new()
+        {
+            [ui.RotateLeft] = GUIButton.RotateLeft,
+            [ui.RotateRight] = GUIButton.RotateRight,
+            [player.ZoomIn] = GUIButton.ZoomIn,
+            [player.ZoomOut] = GUIButton.ZoomOut,
+            [player.Next] = GUIButton.NextDog,
+            [player.Prev] = GUIButton.PrevDog,
+            [player.Skill1] = GUIButton.AbilityA,
+            [player.Skill2] = GUIButton.AbilityB,
+            [player.EndTurn] = GUIButton.EndTurn,
+            [ui.Submit] = GUIButton.Confirm,
+            [ui.Cancel] = GUIButton.Cancel,
+            [player.Exit] = GUIButton.ShowExitMenu,
+            [player.Menu] = GUIButton.ShowSettingsMenu,
+            [player.Undo] = GUIButton.Undo,
+        };
+
+    private void HandleKeyAction(InputAction action)
+    {
+        if (_actionToButton.TryGetValue(action, out var button))
+        {
+            OnGUIButtonActivated?.Invoke(button);
+        }
+        else
+        {
+            Logging.Error(LOGGING_TAG, $"No button found for action {action.Name}");
+        }
+    }
+
+    /// <summary>A button that closes its own dialog is gone by the time of the tap, which must not fall through.</summary>
+    private void OnPress(InputAction action) => _pressedOverUI = !IsBoardInView || IsPointerOverLevelUI();
+
+    private void OnActivate(InputAction action)
+    {
+        Logging.Info(LOGGING_TAG, $"On activate, {action.Device}");
+        if (_pressedOverUI || IsPointerOverLevelUI())
+        {
+            return;
+        }
+
+        Logging.Info(LOGGING_TAG, $"Tapped {Pointer}");
+        if (Host.Physics.Raycast(targetCamera!.RayThrough(Pointer), MaxTapDistance, _mask) is not { } hit)
+        {
+            return;
+        }
+
+        Logging.Info(LOGGING_TAG, $"Hit {hit.Collider.Object.Name}");
+        if (hit.Collider.Object.Get<ISpawnable>() is { } spawnable)
+        {
+            OnTileClicked?.Invoke(spawnable.Position);
+        }
+    }
+}
