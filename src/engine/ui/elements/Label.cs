@@ -1,0 +1,7 @@
+namespace Drover.Engine.UI;
+
+// PENDING
+public class Label : Element
+{
+    public string Text { get; set; } = "";
+}

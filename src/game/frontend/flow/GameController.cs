@@ -1,0 +1,9 @@
+namespace Core.StateMachine;
+
+// PENDING
+public sealed class GameController : Singleton<GameController>
+{
+    public static Action<DogStateMachine.DogState>? OnDogStateChanged;
+
+    public List<LevelDataSO> levelData = [];
+}

@@ -1,0 +1,49 @@
+namespace Core.Actors.Abilities;
+
+/// <summary>Gives every dog on the board a move bonus.</summary>
+public sealed class HowlAction : AbilityAction
+{
+    /// <summary>Played on each dog.</summary>
+    public ParticleEmitter? particlePrefab;
+
+    public required BonusMoveSO moveBonus;
+
+    public override List<ActorBase>? SelectTarget(Target target)
+    {
+        HighlightTarget(target);
+        return null;
+    }
+
+    public override bool Use(Target target, Action callback)
+    {
+        var plan = new PlanPlayer();
+        plan.AddStep(new HowlPlan(target, moveBonus, particlePrefab, 0));
+        plan.Play(callback);
+        return true;
+    }
+
+    private sealed class HowlPlan(Target target, BonusMoveSO status, ParticleEmitter? particle, float startTime)
+        : Plan(startTime, target.ability.DelayWithEffect)
+    {
+        protected override void ExecutePlan(float speed)
+        {
+            target.actor.ActorMoveController.DoAnimation(target.ability.FirstAnimation, speed, returnToIdle: true);
+            target.actor.PlayEffect(target.ability.FirstEffect);
+            Attempt.After(target.ability.actionDelay, PlayEffect);
+        }
+
+        private void PlayEffect()
+        {
+            foreach (var dog in Map.Dogs)
+            {
+                if (particle?.Copy(dog.Transform) is { } particles)
+                {
+                    particles.DestroyWhenDone = true;
+                    particles.Play();
+                }
+
+                dog.AddStatus(status.CreateStatus(dog, null));
+            }
+        }
+    }
+}

@@ -1,0 +1,216 @@
+using HerdRequest = Core.Actors.Abilities.HerdPlanner.HerdRequest;
+
+namespace Core.Actors.Abilities;
+
+/// <summary>
+/// The dog leaps onto a cell, knocks aside whoever stands there, and sends the animals around it back the way it came.
+/// If the occupant has nowhere to go, the dog bounces back and startles the animals around its own cell instead.
+/// </summary>
+public sealed class SwapHerdAction : HerdingAbilityAction
+{
+    private const string LOGGING_TAG = "SwapAction";
+
+    public int swapRange = 1;
+
+    /// <summary>What the leap passes over.</summary>
+    public Barrier[] passableBarriers = [Barrier.Fence, Barrier.Animal, Barrier.AnimalBig, Barrier.Dog];
+
+    /// <summary>What may stand on a target cell.</summary>
+    public Barrier[] endableBarriers = [Barrier.Animal, Barrier.AnimalBig, Barrier.Dog];
+
+    /// <summary>Drawn for a dog that faces north. A value above 0 is how far an animal on that cell flees.</summary>
+    public required IntGrid2D areaOfEffect;
+
+    /// <summary>The template cell on which the dog lands.</summary>
+    public GridPosition aoePivot;
+
+    public Sprite? aoeIcon;
+    public float bounceHeight = 1;
+
+    /// <summary>The seconds after the leap starts at which the occupant gets out of the way.</summary>
+    public float bounceReactionDelay = 0.2f;
+
+    /// <summary>How many cells each way the fright spreads from a startled animal.</summary>
+    public int groupRange = 2;
+
+    /// <summary>The steps forward, to the right, to the left and back.</summary>
+    public static GridPosition[] GetPrioritizedDirections(Facing facing) =>
+    [
+        GetRotatedPosition(new GridPosition(0, 1), facing),
+        GetRotatedPosition(new GridPosition(1, 0), facing),
+        GetRotatedPosition(new GridPosition(-1, 0), facing),
+        GetRotatedPosition(new GridPosition(0, -1), facing),
+    ];
+
+    public override List<Target> GetTargets(Ability ability, ActorBase actor) => TargetsAround(
+        ability,
+        actor,
+        LOGGING_TAG,
+        facing => StraightLine.From(actor.Position, facing, swapRange, CanLeap)
+            .FindAll(cell => MapUtils.CanEndOn(cell, endableBarriers)));
+
+    public override List<ActorBase> SelectTarget(Target target)
+    {
+        Highlights.Clear();
+        var back = Back(target);
+        var occupant = Map.GetAnimalAt(target.position);
+        var landing = occupant is null ? (GridPosition?)null : ForeseeLanding(target, occupant);
+        var group = new HerdGroup();
+        foreach (var (cell, strength) in LayOutArea(areaOfEffect, aoePivot, target.position, target.facing))
+        {
+            if (occupant is not null && cell == landing)
+            {
+                group.Add(new HerdRequest(occupant, back, strength), cell);
+            }
+
+            if (cell != target.position)
+            {
+                HighlightArea(cell, back, aoeIcon);
+                AddAnimalOn(cell, group, back, strength);
+            }
+        }
+
+        group.Spread(groupRange, (_, _) => back);
+        HighlightTarget(target);
+        return group.Actors;
+    }
+
+    public override bool Use(Target target, Action callback)
+    {
+        var dog = target.actor;
+        var start = dog.Position;
+        var occupant = (ActorBase?)Map.GetAnimalAt(target.position) ?? Map.GetDogAt(target.position);
+        dog.StageMove(target.position);
+        var knockAside = occupant is null ? null : PlanKnockAside(target, occupant);
+        target.primaryTarget = occupant;
+        target.alternateEffect = occupant is not null && knockAside is null;
+        if (target.alternateEffect)
+        {
+            dog.StageMove(start);
+        }
+
+        var plan = new PlanPlayer();
+        var leap = new SwapPlan(target, start, bounceHeight, AddTurnStep(target, plan, 0));
+        if (occupant is not null && occupant.StageMove(knockAside))
+        {
+            plan.AddStep(new PlanMove(occupant, knockAside, leap.startTime + bounceReactionDelay, returnToIdle: true));
+        }
+
+        plan.AddStep(leap);
+        var time = leap.startTime + leap.duration;
+        if (!target.alternateEffect)
+        {
+            var turnAround = new PlanMove(dog, Move.TurnTo(Back(target)), time, returnToIdle: false);
+            plan.AddStep(turnAround);
+            time += turnAround.duration;
+        }
+
+        plan.AddStep(new HerdPlan(target, time));
+        var group = Startle(target, dog.Position);
+        AddAlerts(plan, group, time);
+        PlayHalves(target, plan, group, callback, LOGGING_TAG);
+        return true;
+    }
+
+    private static Facing Back(Target target) => MapUtils.GetOppositeFacingDirection(target.facing);
+
+    private static void AddAnimalOn(GridPosition cell, HerdGroup group, Facing facing, int strength)
+    {
+        if (GetHerdableAnimalAt(cell) is { } animal)
+        {
+            group.Add(new HerdRequest(animal, facing, strength));
+        }
+    }
+
+    /// <summary>The occupant's step out of the way, for choice towards the dog; null when it is boxed in.</summary>
+    private static Move? PlanKnockAside(Target target, ActorBase occupant, Barrier[]? passableTowardsDog = null)
+    {
+        var type = occupant is Dog ? MoveType.Move : MoveType.Herd;
+        foreach (var (index, step) in GetPrioritizedDirections(Back(target)).Index())
+        {
+            var desired = new Move([target.position + step], type, Facing.Center);
+            if (occupant.PlanPush(desired, index == 0 ? passableTowardsDog : null) is { HasPath: true } move)
+            {
+                move.endDirection = MapUtils.DirectionFromPositions(target.position, move.End);
+                return move;
+            }
+        }
+
+        return null;
+    }
+
+    private static GridPosition ForeseeLanding(Target target, Animal occupant) =>
+        PlanKnockAside(target, occupant, [Barrier.Dog])?.End ?? occupant.Position;
+
+    private bool CanLeap(GridPosition from, GridPosition to)
+    {
+        var passable = MapUtils.CanPassThrough(from, to, passableBarriers);
+        if (!passable && Map.IsPositionValid(to))
+        {
+            Logging.Info(LOGGING_TAG, $"Unable to pass through to {to}");
+        }
+
+        return passable;
+    }
+
+    private HerdGroup Startle(Target target, GridPosition origin)
+    {
+        var back = Back(target);
+        var group = new HerdGroup();
+        foreach (var (cell, strength) in LayOutArea(areaOfEffect, aoePivot, origin, target.facing))
+        {
+            AddAnimalOn(cell, group, back, strength);
+        }
+
+        group.Spread(groupRange, (_, _) => back);
+        return group;
+    }
+
+    private sealed class SwapPlan(Target target, GridPosition startPosition, float bounceHeight, float startTime)
+        : Plan(startTime, (target.ability.FirstAnimation?.GetDuration() ?? 0) * (target.alternateEffect ? 2 : 1))
+    {
+        /// <summary>The part of a bounce that the leap out takes.</summary>
+        private const float OutwardPart = 0.45f;
+
+        protected override void ExecutePlan(float speed)
+        {
+            var leapDuration = target.alternateEffect ? duration * OutwardPart : duration;
+            PlayLeap(speed);
+            target.actor.Transform.JumpTo(CenterOf(target.position), bounceHeight, leapDuration);
+            if (target.alternateEffect)
+            {
+                Attempt.After(leapDuration, () => BounceBack(speed));
+            }
+        }
+
+        private static Vector3 CenterOf(GridPosition cell) => MapUtils.WorldPositionFromGridPosition(cell, 0);
+
+        private void PlayLeap(float speed) =>
+            Perform(target.actor, target.ability.FirstAnimation, target.ability.FirstEffect, speed);
+
+        private void BounceBack(float speed)
+        {
+            PlayLeap(speed);
+            var dog = target.actor;
+            var home = CenterOf(startPosition);
+            var apex = ((home + CenterOf(target.position)) / 2) with { Y = bounceHeight };
+            dog.Transform.Follow([apex, home], duration / 2);
+            dog.Transform.TurnBy(180, duration / 2).Then(() => dog.UpdatePosition(dog.Position));
+        }
+    }
+
+    private sealed class HerdPlan : Plan
+    {
+        private readonly Target _target;
+
+        public HerdPlan(Target target, float startTime)
+            : base(startTime, target.ability.actionDelay)
+        {
+            _target = target;
+            Logging.Info("HERDPLAN", $"start {startTime} duration {duration}");
+        }
+
+        protected override void ExecutePlan(float speed) =>
+            Perform(_target.actor, _target.ability.SecondAnimation, _target.ability.SecondEffect, speed);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Core.Actors.Abilities;
+
+/// <summary>Starts the second half of one use when the first has finished and the second has been planned.</summary>
+public sealed class TwoPhaseUse(Action callback, string loggingTag)
+{
+    private bool _finishedPlanA;
+    private PlanPlayer? _herdingPlan;
+
+    public void OnFirstHalfDone()
+    {
+        Logging.Info(loggingTag, "First half of herding plan finished");
+        _finishedPlanA = true;
+        _herdingPlan?.Play(callback);
+    }
+
+    public void OnHerdingReady(PlanPlayer planB)
+    {
+        Logging.Info(loggingTag, $"Second half of herding plan ready, planA finished? {_finishedPlanA}");
+        if (_finishedPlanA)
+        {
+            planB.Play(callback);
+        }
+        else
+        {
+            _herdingPlan = planB;
+        }
+    }
+}

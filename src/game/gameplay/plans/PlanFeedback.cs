@@ -1,0 +1,13 @@
+namespace Core.Planning;
+
+/// <summary>A step that plays one of a mover's effects.</summary>
+public sealed class PlanFeedback(IMoveable actor, EffectPlayer.EffectKeys key, float startTime) : Plan(startTime, 1)
+{
+    private const string LOGGING_TAG = "PlanFeedback";
+
+    protected override void ExecutePlan(float speed)
+    {
+        Logging.Info(LOGGING_TAG, $"Playing feedback {key}");
+        actor.PlayEffect(key);
+    }
+}

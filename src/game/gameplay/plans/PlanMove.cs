@@ -1,0 +1,15 @@
+namespace Core.Planning;
+
+/// <summary>A step that plays a move. Staging the move is its planner's business.</summary>
+public sealed class PlanMove(IMoveable actor, Move? move, float startTime, bool returnToIdle)
+    : Plan(startTime, actor.GetMoveDuration(move) + Margin)
+{
+    private const string LOGGING_TAG = "PlanMove";
+    private const float Margin = 0.15f;
+
+    protected override void ExecutePlan(float speed)
+    {
+        Logging.Info(LOGGING_TAG, $"Executing move for {actor} with steps {move?.path?.Count}");
+        actor.ExecuteMove(move, _ => Finish(), speed, returnToIdle);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Core.Actors.Status;
+
+/// <summary>The mark under an animal that shows how threatened it is, and which way it wants to go.</summary>
+public sealed class ThreatIndicator : Component
+{
+    public required SpriteRenderer threatRenderer;
+    public Color threatColor = new(1, 0.9333334f, 0.5490196f, 1);
+
+    /// <summary>The threat that is shown at full strength.</summary>
+    public float maxThreat = 7;
+
+    /// <summary>The opacity of the smallest threat above 0.</summary>
+    public float minThreatAlpha = 0.3f;
+
+    private Tween? _threatColorTween;
+    private Color _fadingTo;
+    private Quaternion _threatRotation = Quaternion.Identity;
+    private bool _threatVisible;
+
+    public void UpdateThreat(int threat, float angle)
+    {
+        UpdateThreatColor(threat);
+        if (threat > 0)
+        {
+            UpdateThreatDirection(angle);
+        }
+    }
+
+    public void UpdateThreatColor(int threat)
+    {
+        if (threat <= 0 && !_threatVisible)
+        {
+            return;
+        }
+
+        // Compared with where a running fade will end, or a fade that has only just begun could not be called off.
+        var target = ColorFor(threat / maxThreat);
+        if (target == (_threatColorTween is null ? threatRenderer.Color : _fadingTo))
+        {
+            return;
+        }
+
+        _threatVisible = true;
+        _fadingTo = target;
+        _threatColorTween?.Kill();
+        var duration = GlobalConfig.Instance.animationConfig.AnimalRotateDuration;
+        _threatColorTween = this.Animate(() => threatRenderer.Color, c => threatRenderer.Color = c, target, duration)
+            .Then(() => _threatColorTween = null);
+    }
+
+    public void UpdateThreatDirection(float angle)
+    {
+        var transform = threatRenderer.Transform;
+        transform.Euler = transform.Euler with { Y = angle };
+        _threatRotation = transform.Rotation;
+    }
+
+    protected override void OnCreated() => _threatRotation = threatRenderer.Transform.Rotation;
+
+    protected override void OnEnabled() => GameController.OnDogStateChanged += HandleDogStateChanged;
+
+    protected override void OnDisabled() => GameController.OnDogStateChanged -= HandleDogStateChanged;
+
+    protected override void OnFrame()
+    {
+        if (_threatVisible)
+        {
+            // The mark keeps its direction while the animal turns above it.
+            threatRenderer.Transform.Rotation = _threatRotation;
+            _threatVisible = threatRenderer.Color.A > 0 || _threatColorTween is not null;
+        }
+    }
+
+    private Color ColorFor(float strength) => strength switch
+    {
+        <= 0 => Color.Transparent,
+        < 1 => threatColor with { A = minThreatAlpha + (strength * (1 - minThreatAlpha)) },
+        _ => threatColor,
+    };
+
+    private void HandleDogStateChanged(DogStateMachine.DogState state) => threatRenderer.Enabled =
+        state is not (DogStateMachine.DogState.ActionSelected or DogStateMachine.DogState.TargetSelected);
+}

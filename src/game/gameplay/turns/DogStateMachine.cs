@@ -1,0 +1,16 @@
+namespace Core.StateMachine;
+
+// PENDING
+public sealed class DogStateMachine
+{
+    public enum DogState
+    {
+        Idle,
+        Selected,
+        MoveSelected,
+        Moving,
+        ActionSelected,
+        TargetSelected,
+        Acting,
+    }
+}
