@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Drover.Desktop.Rendering;
 
-/// <summary>Mixes a picture with a small, blurred copy of itself, by the amount that its alpha channel asks for.</summary>
+/// <summary>
+/// Mixes a picture with a small, blurred copy of itself, by the amount that its alpha channel asks for.
+/// </summary>
 internal sealed class DepthOfFieldPass(Device device)
 {
     /// <summary>The copy's height is fixed, so that the blur looks the same in a window of any size.</summary>

@@ -1,12 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Drover.Desktop.Rendering;
 
-/// <summary>What every shader knows about the frame. It matches the block in frame.glsl, field for field.</summary>
+/// <summary>
+/// What every shader knows about the frame. It matches the block in frame.glsl, field for field, and like it is padded
+/// to a multiple of 16 bytes.
+/// </summary>
+[StructLayout(LayoutKind.Sequential, Size = 272)]
 internal struct FrameUniforms
 {
     public Matrix4x4 ViewProjection;
     public Matrix4x4 SunProjection;
 
-    /// <summary>The direction of the sun and, in w, the factor that gives level ground exactly the sun's colour.</summary>
+    /// <summary>
+    /// The direction of the sun and, in w, the factor that gives level ground exactly the sun's colour.
+    /// </summary>
     public Vector4 ToSun;
 
     public Vector4 SunColor;
@@ -22,12 +30,11 @@ internal struct FrameUniforms
     public float HazeEnd;
     public float Focus;
     public float Aperture;
-    public float Padding;
 
     private static readonly Sunlight DefaultSunlight = new();
 
     /// <summary>Stretches depths of [0, 1] over GL's [-1, 1].</summary>
-    private static readonly Matrix4x4 ToGLDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+    private static readonly Matrix4x4 ToGLDepth = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
 
     public static FrameUniforms For(Viewpoint view, ShadowMap shadows, PostProcessing? depthOfField)
     {
@@ -52,7 +59,6 @@ internal struct FrameUniforms
             HazeEnd = camera.Haze.Y,
             Focus = depthOfField?.FocusFrom(view.Position) ?? 0,
             Aperture = depthOfField?.Aperture ?? -1,
-            Padding = 0,
         };
     }
 }

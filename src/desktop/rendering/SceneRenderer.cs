@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Drover.Desktop.Rendering;
 
-/// <summary>Draws a host's scene through its main camera into the window. It assumes nothing about the GL state.</summary>
+/// <summary>
+/// Draws a host's scene through its main camera into the window. It assumes nothing about the GL state.
+/// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly GL _gl;
@@ -44,37 +46,14 @@ public sealed class SceneRenderer : IDisposable
         _view.Update(camera, scene.Live<Sunlight>().Items is [var sun, ..] ? sun : null, (float)width / height);
         _models.Update(scene, _view);
         _sprites.Update(scene, _view, withBlobShadows: quality.ShadowMapSize == 0);
-
-        if (quality.ShadowMapSize > 0)
-        {
-            _shadows.Begin(_view, quality.ShadowMapSize);
-        }
-
+        _shadows.Aim(_view, quality.ShadowMapSize);
         _device.SetFrameUniforms(FrameUniforms.For(_view, _shadows, depthOfField));
         if (quality.ShadowMapSize > 0)
         {
             DrawShadows();
         }
 
-        if (quality.Samples > 1 || depthOfField is not null)
-        {
-            _offscreen.Begin(width, height, quality.Samples);
-        }
-        else
-        {
-            BeginWindow(width, height);
-        }
-
-        DrawScene(FeaturesFor(quality, camera), isAlphaBlur: depthOfField is not null);
-        if (depthOfField is not null)
-        {
-            _depthOfField.DrawToWindow(_offscreen, quality.Samples > 1, width, height);
-        }
-        else if (quality.Samples > 1)
-        {
-            _offscreen.CopyTo(0);
-            BeginWindow(width, height);
-        }
+        DrawPicture(quality, hasDepthOfField: depthOfField is not null, width, height);
     }
 
     public void Dispose() => _device.Dispose();
@@ -96,18 +75,45 @@ public sealed class SceneRenderer : IDisposable
     private void Clear(Color color)
     {
         _gl.ClearColor(color.R, color.G, color.B, 1);
+        // Clearing the stencil too lets a driver wipe the buffer that it shares with depth in one go.
         _gl.StencilMask(uint.MaxValue);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
-    /// <summary>Shadows are cast by the sides that face away from the sun, so the sunny sides can't shade themselves.</summary>
+    /// <summary>
+    /// Shadows are cast by the sides that face away from the sun, so the sunny sides can't shade themselves.
+    /// </summary>
     private void DrawShadows()
     {
+        _shadows.Begin();
         _gl.CullFace(TriangleFace.Front);
         _gl.Enable(EnableCap.PolygonOffsetFill);
         _gl.PolygonOffset(1.2f, 1);
         _models.DrawShadows(_view);
         _gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    private void DrawPicture(QualityLevel quality, bool hasDepthOfField, int width, int height)
+    {
+        var (features, isMultisampled) = (FeaturesFor(quality, _view.Camera), quality.Samples > 1);
+        if (!isMultisampled && !hasDepthOfField)
+        {
+            BeginWindow(width, height);
+            DrawScene(features, isAlphaBlur: false);
+            return;
+        }
+
+        _offscreen.Begin(width, height, quality.Samples);
+        DrawScene(features, isAlphaBlur: hasDepthOfField);
+        if (hasDepthOfField)
+        {
+            _depthOfField.DrawToWindow(_offscreen, isMultisampled, width, height);
+        }
+        else
+        {
+            _offscreen.CopyTo(0);
+            BeginWindow(width, height);
+        }
     }
 
     /// <summary>What stands on the ground goes first and the sky last, so that few pixels are shaded twice.</summary>

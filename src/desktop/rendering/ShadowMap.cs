@@ -13,6 +13,7 @@ internal sealed unsafe class ShadowMap
     private readonly GL _gl;
     private readonly uint _framebuffer;
     private int _size;
+    private int _allocatedSize;
 
     public ShadowMap(Device device)
     {
@@ -24,21 +25,35 @@ internal sealed unsafe class ShadowMap
 
     public uint Texture { get; }
 
-    public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
+    public Matrix4x4 Projection { get; private set; }
 
-    public float Texel => 1f / Math.Max(_size, 1);
+    public float Texel => 1f / _size;
 
-    /// <summary>Aims the map at the view, clears it, and makes it what is drawn into.</summary>
-    public void Begin(Viewpoint view, int size)
+    /// <summary>Fits a map of so many texels a side to the view.</summary>
+    public void Aim(Viewpoint view, int texels)
+    {
+        _size = Math.Max(texels, 1);
+        var up = Math.Abs(view.SunDirection.Y) < 0.999f ? Vector3.UnitY : Vector3.UnitZ;
+        var sunView = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, view.SunDirection, up);
+        var seen = SeenBy(view, sunView);
+
+        // Sizes go in steps and the corner moves by whole texels, so that edges don't crawl as the camera pans.
+        var size = Vector2.Exp(Vector2.Round(Vector2.Log(seen.Size.AsVector2()) * 12 + Vector2.One) / 12);
+        var min = Vector2.Round((seen.Center.AsVector2() - size / 2) / size * _size) * size / _size;
+        Projection = sunView * Matrix4x4.CreateOrthographicOffCenterLeftHanded(
+            min.X, min.X + size.X, min.Y, min.Y + size.Y, seen.Min.Z - CasterReach, seen.Max.Z + 1);
+    }
+
+    /// <summary>Clears the map and makes it what is drawn into.</summary>
+    public void Begin()
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
-        if (size != _size)
+        if (_allocatedSize != _size)
         {
-            Allocate(size);
+            Allocate();
         }
 
-        Aim(view);
-        _gl.Viewport(0, 0, (uint)size, (uint)size);
+        _gl.Viewport(0, 0, (uint)_size, (uint)_size);
         _gl.Clear(ClearBufferMask.DepthBufferBit);
     }
 
@@ -65,25 +80,12 @@ internal sealed unsafe class ShadowMap
         return seen;
     }
 
-    private void Aim(Viewpoint view)
+    private void Allocate()
     {
-        var up = Math.Abs(view.SunDirection.Y) < 0.999f ? Vector3.UnitY : Vector3.UnitZ;
-        var sunView = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, view.SunDirection, up);
-        var seen = SeenBy(view, sunView);
-
-        // Sizes go in steps and the corner moves by whole texels, so that edges don't crawl as the camera pans.
-        var size = Vector2.Exp(Vector2.Round(Vector2.Log(seen.Size.AsVector2()) * 12 + Vector2.One) / 12);
-        var min = Vector2.Round((seen.Center.AsVector2() - size / 2) / size * _size) * size / _size;
-        Projection = sunView * Matrix4x4.CreateOrthographicOffCenterLeftHanded(
-            min.X, min.X + size.X, min.Y, min.Y + size.Y, seen.Min.Z - CasterReach, seen.Max.Z + 1);
-    }
-
-    private void Allocate(int size)
-    {
-        _size = size;
+        _allocatedSize = _size;
         _gl.BindTexture(TextureTarget.Texture2D, Texture);
         _gl.TexImage2D(
-            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)size, (uint)size, 0,
+            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)_size, (uint)_size, 0,
             PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, Texture, 0);
         _gl.DrawBuffer(DrawBufferMode.None);

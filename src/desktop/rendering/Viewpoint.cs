@@ -35,8 +35,9 @@ internal sealed class Viewpoint
             : Vector3.Transform(Vector3.UnitZ, sunlight.Transform.Rotation);
 
         var clip = Matrix4x4.Transpose(ViewProjection);
-        ReadOnlySpan<Vector4> planes = [clip.W + clip.X, clip.W - clip.X, clip.W + clip.Y, clip.W - clip.Y, clip.Z, clip.W - clip.Z];
-        planes.CopyTo(_planes);
+        (_planes[0], _planes[1]) = (clip.W + clip.X, clip.W - clip.X);
+        (_planes[2], _planes[3]) = (clip.W + clip.Y, clip.W - clip.Y);
+        (_planes[4], _planes[5]) = (clip.Z, clip.W - clip.Z);
     }
 
     /// <summary>A direction of the camera's own, in the world.</summary>

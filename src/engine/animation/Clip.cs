@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>Keyframes on named joints. Tracks for joints that a model lacks are ignored, so clips can be shared.</summary>
+/// <summary>
+/// Keyframes on named joints. Tracks for joints that a model lacks are ignored, so clips can be shared.
+/// </summary>
 public sealed class Clip : ContentRecord, IValidated
 {
     private readonly Dictionary<Mesh, (ClipTrack? Track, bool Mirrored)[]> _bindings = [];

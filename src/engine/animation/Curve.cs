@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>A smooth path through timed values that never overshoots them: a peak stays a peak, a hold stays still.</summary>
+/// <summary>
+/// A smooth path through timed values that never overshoots them: a peak stays a peak, a hold stays still.
+/// </summary>
 public sealed class Curve : IContentValue<Curve>
 {
     private readonly float[] _times;
@@ -15,7 +17,9 @@ public sealed class Curve : IContentValue<Curve>
 
     public IReadOnlyList<float> Times => _times;
 
-    /// <summary>Reads a list of keys, each <c>[time, x, y, z]</c>, or <c>[time, value]</c> for all three alike.</summary>
+    /// <summary>
+    /// Reads a list of keys, each <c>[time, x, y, z]</c>, or <c>[time, value]</c> for all three alike.
+    /// </summary>
     public static Curve? Read(ContentNode node, ContentReader reader)
     {
         var keys = reader.Read<float[][]>(node) ?? [];

@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>A joint's place relative to its parent, or a change to it. The turn is pitch, yaw and roll in degrees.</summary>
+/// <summary>
+/// A joint's place relative to its parent, or a change to it. The turn is pitch, yaw and roll in degrees.
+/// </summary>
 public readonly record struct JointPose(Vector3 Position, Vector3 Turn, Vector3 Scale)
 {
     public static JointPose Identity { get; } = new(Vector3.Zero, Vector3.Zero, Vector3.One);
@@ -18,7 +20,8 @@ public readonly record struct JointPose(Vector3 Position, Vector3 Turn, Vector3 
 
     public JointPose Mirrored() => new(Position * new Vector3(-1, 1, 1), Turn * new Vector3(1, -1, -1), Scale);
 
-    public JointPose Plus(JointPose change) => new(Position + change.Position, Turn + change.Turn, Scale * change.Scale);
+    public JointPose Plus(JointPose change) =>
+        new(Position + change.Position, Turn + change.Turn, Scale * change.Scale);
 
     public Matrix4x4 ToMatrix()
     {

@@ -26,7 +26,9 @@ public sealed class EffectPlayback
     /// <summary>Registers how to put something back when the sequence is over, however it ends.</summary>
     public void Finally(Action restore) => _restorers.Push(restore);
 
-    /// <summary>Registers how to cut off something that may outlast the sequence, should that be stopped early.</summary>
+    /// <summary>
+    /// Registers how to cut off something that may outlast the sequence, should that be stopped early.
+    /// </summary>
     public void OnStop(Action cutOff) => _stopped += cutOff;
 
     internal void End(bool isCutShort)

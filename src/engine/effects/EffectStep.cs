@@ -6,7 +6,9 @@ public abstract class EffectStep
     /// <summary>Seconds from the start of the sequence.</summary>
     public float At { get; set; }
 
-    /// <summary>Seconds that the sequence waits for this step. Game rules wait for sequences, so keep it short.</summary>
+    /// <summary>
+    /// Seconds that the sequence waits for this step. Game rules wait for sequences, so keep it short.
+    /// </summary>
     public float Duration { get; set; }
 
     public abstract void Play(EffectPlayback playback);

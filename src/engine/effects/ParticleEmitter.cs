@@ -67,7 +67,9 @@ public sealed partial class ParticleEmitter : Component, IValidated
     /// <summary>The colour that every particle has turned into by the end of its life.</summary>
     public Color? EndColor { get; set; }
 
-    /// <summary>Lies level with its top towards the emitter's front, where otherwise it would face the camera.</summary>
+    /// <summary>
+    /// Lies level with its top towards the emitter's front, where otherwise it would face the camera.
+    /// </summary>
     public bool Flat { get; set; }
 
     /// <summary>Shows through the models in front of it.</summary>

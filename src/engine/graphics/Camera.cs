@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>Sees the scene along its object's forward axis. Screen points have their origin at the bottom left.</summary>
+/// <summary>
+/// Sees the scene along its object's forward axis. Screen points have their origin at the bottom left.
+/// </summary>
 public sealed class Camera : Component
 {
     /// <summary>The camera that the scene is drawn through: the first that is enabled.</summary>

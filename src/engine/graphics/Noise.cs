@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>Repeatable irregularity for things that are only drawn, so that drawing never moves the game's dice.</summary>
+/// <summary>
+/// Repeatable irregularity for things that are only drawn, so that drawing never moves the game's dice.
+/// </summary>
 internal struct Noise(int seed)
 {
     private uint _state = (uint)seed * 0x85EBCA6B;

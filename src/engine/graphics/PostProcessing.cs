@@ -6,7 +6,9 @@ public sealed class PostProcessing : Component
     /// <summary>Blurs what lies before and behind the focus, where the quality level allows.</summary>
     public bool DepthOfField { get; set; }
 
-    /// <summary>The places worth looking at. The camera focuses on the one it is near, and glides between them.</summary>
+    /// <summary>
+    /// The places worth looking at. The camera focuses on the one it is near, and glides between them.
+    /// </summary>
     public Vector3[] FocusPoints { get; set; } = [];
 
     /// <summary>The distance in focus when there are no focus points.</summary>

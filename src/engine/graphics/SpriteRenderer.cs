@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>Shows a sprite in the world. Pitched by 90 degrees it lies on the ground with its top to the north.</summary>
+/// <summary>
+/// Shows a sprite in the world. Pitched by 90 degrees it lies on the ground with its top to the north.
+/// </summary>
 public sealed class SpriteRenderer : FlatRenderer
 {
     public Sprite? Sprite { get; set; }

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Drover.Desktop.Rendering;
 
-/// <summary>The GL context as the renderer uses it: it compiles shaders, counts draws, and frees what was made.</summary>
+/// <summary>
+/// The GL context as the renderer uses it: it compiles shaders, counts draws, and frees what was made.
+/// </summary>
 internal sealed unsafe class Device : IDisposable
 {
     private readonly Dictionary<(string, string, ShaderFeatures), uint> _programs = [];
@@ -56,7 +58,7 @@ internal sealed unsafe class Device : IDisposable
     public void SetFrameUniforms(in FrameUniforms uniforms)
     {
         GL.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _frameUniforms);
-        GL.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<FrameUniforms>(in uniforms), BufferUsageARB.StreamDraw);
+        GL.BufferData<FrameUniforms>(BufferTargetARB.UniformBuffer, [uniforms], BufferUsageARB.StreamDraw);
     }
 
     /// <summary>Draws with a pair of files from the shaders folder, which are compiled on first use.</summary>
@@ -65,7 +67,8 @@ internal sealed unsafe class Device : IDisposable
         var key = (vertexShader, fragmentShader, features);
         if (!_programs.TryGetValue(key, out var program))
         {
-            _programs[key] = program = Own(ShaderCompiler.Link(GL, vertexShader, fragmentShader, features), GL.DeleteProgram);
+            program = ShaderCompiler.Link(GL, vertexShader, fragmentShader, features);
+            _programs[key] = Own(program, GL.DeleteProgram);
         }
 
         GL.UseProgram(program);

@@ -126,7 +126,9 @@ internal sealed class MeshBatch
         }
     }
 
-    /// <summary>Keeps normals square to their faces under uneven scales and reflections, but not their length.</summary>
+    /// <summary>
+    /// Keeps normals square to their faces under uneven scales and reflections, but not their length.
+    /// </summary>
     private static Matrix4x4 NormalMatrix(in Matrix4x4 matrix) =>
         Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
 

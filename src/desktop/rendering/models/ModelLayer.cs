@@ -2,19 +2,25 @@ using Silk.NET.OpenGL;
 
 namespace Drover.Desktop.Rendering;
 
-/// <summary>The scene's models: those that stand still are merged once, and the rest are posed anew each frame.</summary>
+/// <summary>
+/// The scene's models: those that stand still are merged once, and the rest are posed anew each frame.
+/// </summary>
 internal sealed class ModelLayer(Device device)
 {
     private const float ChunkSize = 2;
 
-    /// <summary>How far a clip may carry a model beyond its bounds at rest without it vanishing at the view's edge.</summary>
+    /// <summary>
+    /// How far a clip may carry a model beyond its bounds at rest without it vanishing at the view's edge.
+    /// </summary>
     private const float PoseMargin = 0.25f;
 
     private readonly MeshBatch _still = new(device);
     private readonly MeshBatch _moving = new(device);
     private readonly List<StillModel> _merged = [];
 
-    /// <summary>Static models that changed all the same. Merging them again could cost a whole merge every frame.</summary>
+    /// <summary>
+    /// Static models that changed all the same. Merging them again could cost a whole merge every frame.
+    /// </summary>
     private readonly HashSet<ModelRenderer> _restless = [];
 
     public void Update(Scene scene, Viewpoint view)
@@ -108,18 +114,19 @@ internal sealed class ModelLayer(Device device)
     /// <summary>Chunks go in row by row, so that those in sight make one run to a row.</summary>
     private void Merge()
     {
-        var chunks = _merged
-            .Select(still => (still.Renderer, still.Model.Mesh))
-            .Select(model => (model, Bounds: model.Mesh.Bounds.Transformed(model.Renderer.Transform.WorldMatrix)))
-            .GroupBy(placed => (MathF.Floor(placed.Bounds.Center.Z / ChunkSize), MathF.Floor(placed.Bounds.Center.X / ChunkSize)))
-            .OrderBy(chunk => chunk.Key);
+        var chunks = from model in _merged
+                     let bounds = model.Model.Mesh.Bounds.Transformed(model.Renderer.Transform.WorldMatrix)
+                     let place = Vector3.Round(bounds.Center / ChunkSize)
+                     group (model, bounds) by (place.Z, place.X) into chunk
+                     orderby chunk.Key
+                     select chunk;
 
         _still.Clear();
         foreach (var chunk in chunks)
         {
             foreach (var (model, bounds) in chunk)
             {
-                _still.Add(model.Renderer, model.Mesh, null, bounds);
+                _still.Add(model.Renderer, model.Model.Mesh, null, bounds);
             }
 
             _still.CloseGroup();

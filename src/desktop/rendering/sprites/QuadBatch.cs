@@ -56,9 +56,10 @@ internal sealed class QuadBatch
         }
 
         var gl = _device.GL;
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
         gl.BindVertexArray(_vertexArray);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(_vertices), BufferUsageARB.StreamDraw);
+        gl.BufferData<Vertex>(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StreamDraw);
         _device.DrawTriangles(0, _vertices.Count);
     }
 

@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Drover.Desktop.Rendering;
 
-/// <summary>One texture that holds every sprite and line of text shown in the world, each painted on first use.</summary>
+/// <summary>
+/// One texture that holds every sprite and line of text shown in the world, each painted on first use.
+/// </summary>
 internal sealed unsafe class SpriteAtlas
 {
     private const int Size = 2048;
@@ -37,7 +39,9 @@ internal sealed unsafe class SpriteAtlas
 
     public uint Texture { get; }
 
-    /// <summary>Counts the times that the atlas was full and began again, which voids the regions given out before.</summary>
+    /// <summary>
+    /// Counts the times that the atlas was full and began again, which voids the regions given out before.
+    /// </summary>
     public int Generation { get; private set; }
 
     /// <summary>A sprite's region; its size is in the units of its drawing.</summary>
@@ -52,13 +56,15 @@ internal sealed unsafe class SpriteAtlas
     private AtlasRegion AddBlob()
     {
         SKColor[] colors = [SKColors.White, SKColors.White.WithAlpha(0)];
-        using var shader = SKShader.CreateRadialGradient(new SKPoint(1, 1), 1, colors, [0.6f, 1], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateRadialGradient(new(1, 1), 1, colors, [0.6f, 1], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         return _regions[BlobKey] = Paint(new Vector2(2), 32, canvas => canvas.DrawPaint(paint));
     }
 
-    private AtlasRegion Add(Sprite sprite) => _regions[sprite] =
-        Paint(sprite.Size, SpritePixels / Math.Max(sprite.Size.X, sprite.Size.Y), canvas => canvas.DrawPicture(sprite.Picture));
+    private AtlasRegion Add(Sprite sprite) => _regions[sprite] = Paint(
+        sprite.Size,
+        SpritePixels / Math.Max(sprite.Size.X, sprite.Size.Y),
+        canvas => canvas.DrawPicture(sprite.Picture));
 
     private AtlasRegion Add(string text)
     {
@@ -73,7 +79,9 @@ internal sealed unsafe class SpriteAtlas
         return _regions[text] = region with { Size = size / TextPixels };
     }
 
-    /// <summary>Each level is painted from the drawing itself, which is both sharper and quicker than shrinking it.</summary>
+    /// <summary>
+    /// Each level is painted from the drawing itself, which is both sharper and quicker than shrinking it.
+    /// </summary>
     private AtlasRegion Paint(Vector2 size, float scale, Action<SKCanvas> draw)
     {
         static int Padded(float pixels) => ((int)MathF.Ceiling(pixels / Margin) + 2) * Margin;
@@ -81,7 +89,8 @@ internal sealed unsafe class SpriteAtlas
         _gl.BindTexture(TextureTarget.Texture2D, Texture);
         for (var level = 0; level < Levels; level++)
         {
-            using var bitmap = new SKBitmap(slot.Width >> level, slot.Height >> level, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var format = new SKImageInfo(slot.Width >> level, slot.Height >> level, SKColorType.Rgba8888);
+            using var bitmap = new SKBitmap(format);
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear();
             canvas.Scale(1f / (1 << level));

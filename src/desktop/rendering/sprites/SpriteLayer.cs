@@ -8,8 +8,6 @@ internal sealed class SpriteLayer(Device device)
     /// <summary>Particles are drawn over the marks on the ground, whatever the order of those.</summary>
     private const int ParticleOrder = 100;
 
-    private const float LargestBlob = 2.5f;
-
     private static readonly Color BlobColor = new(0.1f, 0.2f, 0.3f, 0.3f);
 
     private readonly SpriteAtlas _atlas = new(device);
@@ -42,6 +40,10 @@ internal sealed class SpriteLayer(Device device)
         gl.Disable(EnableCap.DepthTest);
         _onTop.Draw();
     }
+
+    /// <summary>A blob is convincing only under something small that stands upright on the ground.</summary>
+    private static bool SuitsBlob(Bounds bounds) =>
+        bounds is { Min.Y: < 0.1f, Size: { X: < 2.5f, Y: > 0.2f, Z: < 2.5f } };
 
     private void Collect(Scene scene, Viewpoint view, bool withBlobShadows)
     {
@@ -97,6 +99,7 @@ internal sealed class SpriteLayer(Device device)
     {
         foreach (var emitter in scene.Live<ParticleEmitter>())
         {
+            var batch = emitter.OnTop ? _onTop : _amongModels;
             _particles.Clear();
             emitter.Collect(view.Rotation, _particles);
             foreach (var (position, rotation, size, color) in _particles)
@@ -105,7 +108,7 @@ internal sealed class SpriteLayer(Device device)
                 var halfSize = region.HalfSizeWithin(new Vector2(size));
                 var right = Vector3.Transform(Vector3.UnitX * halfSize.X, rotation);
                 var up = Vector3.Transform(Vector3.UnitY * halfSize.Y, rotation);
-                (emitter.OnTop ? _onTop : _amongModels).Add(new Quad(position, right, up, region, color), ParticleOrder, view);
+                batch.Add(new Quad(position, right, up, region, color), ParticleOrder, view);
             }
         }
     }
@@ -114,12 +117,14 @@ internal sealed class SpriteLayer(Device device)
     {
         foreach (var renderer in scene.Live<ModelRenderer>())
         {
-            if (renderer.Model?.Mesh is { CastsShadow: true, Bounds: { Size: { Y: > 0.2f, X: < LargestBlob, Z: < LargestBlob }, Min.Y: < 0.1f } bounds })
+            if (renderer.Model?.Mesh is { CastsShadow: true, Bounds: var bounds } && SuitsBlob(bounds))
             {
                 var world = renderer.Transform.WorldMatrix;
                 var center = Vector3.Transform(bounds.Center with { Y = 0.01f }, world);
-                var (right, ahead) = (world.X.AsVector3() * (bounds.Size.X * 0.6f + 0.05f), world.Z.AsVector3() * (bounds.Size.Z * 0.55f + 0.05f));
-                _amongModels.Add(new Quad(center, right with { Y = 0 }, ahead with { Y = 0 }, _atlas.FindBlob(), BlobColor), int.MinValue, view);
+                var reach = bounds.Size * 0.55f + new Vector3(0.06f);
+                var right = world.X.AsVector3() with { Y = 0 } * reach.X;
+                var ahead = world.Z.AsVector3() with { Y = 0 } * reach.Z;
+                _amongModels.Add(new Quad(center, right, ahead, _atlas.FindBlob(), BlobColor), int.MinValue, view);
             }
         }
     }

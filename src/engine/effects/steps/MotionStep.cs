@@ -22,14 +22,14 @@ public abstract class MotionStep : EffectStep
     {
         var growth = Target.LocalScale * Grow.Value;
         var axis = Turn == Vector3.Zero ? Vector3.UnitY : Vector3.Normalize(Turn);
-        var applied = 0f;
+        var (angle, applied) = (float.DegreesToRadians(Turn.Length()), 0f);
         void Apply(float strength)
         {
             var change = strength - applied;
             applied = strength;
             Target.LocalPosition += Move * change;
             Target.LocalScale += growth * change;
-            Target.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, float.DegreesToRadians(Turn.Length()) * change);
+            Target.LocalRotation *= Quaternion.CreateFromAxisAngle(axis, angle * change);
         }
 
         playback.Over(Duration, progress => Apply(Strength(progress)));

@@ -1,6 +1,8 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>A model as triangles on a skeleton. Parents come before their children; the first bone is the root.</summary>
+/// <summary>
+/// A model as triangles on a skeleton. Parents come before their children; the first bone is the root.
+/// </summary>
 public sealed class Mesh
 {
     internal Mesh(Bone[] bones, MeshPiece[] pieces, Bounds bounds)

@@ -14,5 +14,6 @@ public static class PackedColor
 
     private static uint Byte(float value) => (uint)(Math.Clamp(value, 0, 1) * 255 + 0.5f);
 
-    private static uint Channel(uint a, uint b, int shift) => ((a >> shift) & 255) * ((b >> shift) & 255) / 255 << shift;
+    private static uint Channel(uint a, uint b, int shift) =>
+        ((a >> shift) & 255) * ((b >> shift) & 255) / 255 << shift;
 }

@@ -18,7 +18,8 @@ internal sealed class PieceBuilder
             var area = shape.AreaVector(face);
             if (area.LengthSquared() > 1e-16f)
             {
-                AddFace(Array.ConvertAll(face, point => first + point), Vector3.Normalize(area), faceColor());
+                var corners = face.DistinctBy(point => shape.Points[point]).Select(point => first + point);
+                AddFace([.. corners], Vector3.Normalize(area), faceColor());
             }
         }
     }
@@ -42,9 +43,10 @@ internal sealed class PieceBuilder
         }
 
         _vertices[corners[own]] = _vertices[corners[own]] with { Normal = normal, Color = color };
+        int Corner(int step) => corners[(own + step) % corners.Length];
         for (var i = 2; i < corners.Length; i++)
         {
-            _indices.AddRange(corners[(own + i - 1) % corners.Length], corners[(own + i) % corners.Length], corners[own]);
+            _indices.AddRange(Corner(i - 1), Corner(i), Corner(0));
         }
     }
 }

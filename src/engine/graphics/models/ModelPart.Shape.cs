@@ -120,7 +120,9 @@ public sealed partial class ModelPart : IValidated
         ? size.Value with { Y = Vector3.Distance(from, to) }
         : Vector3.Transform(size.Value, SwapYWithAxis());
 
-    /// <summary>Outlines are written as they are seen: (z, y) from the side, (x, z) from above, (x, y) end on.</summary>
+    /// <summary>
+    /// Outlines are written as they are seen: (z, y) from the side, (x, z) from above, (x, y) end on.
+    /// </summary>
     private Vector2 AcrossY(Vector2 point) => Axis == Axis.X ? new Vector2(point.Y, point.X) : point;
 
     private Matrix4x4 SwapYWithAxis() => Axis switch
