@@ -6,6 +6,7 @@ global using Core.Actors.Behaviors;
 global using Core.Actors.Behaviors.Animals;
 global using Core.Actors.Effects;
 global using Core.Actors.Status;
+global using Core.Audio;
 global using Core.Configuration;
 global using Core.Data;
 global using Core.Interfaces;

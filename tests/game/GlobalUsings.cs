@@ -1,3 +1,5 @@
+global using Core.Audio;
+global using Core.Configuration;
 global using Drover.Engine;
 global using Drover.Engine.Audio;
 global using Drover.Engine.Graphics;

@@ -1,0 +1,22 @@
+namespace Core.Interfaces;
+
+// PENDING
+/// <summary>Hears from the <see cref="GameController"/> where the player is. It implements only what it needs.</summary>
+public interface IScreenChangeListener
+{
+    enum GameScreen
+    {
+        MainMenu = 1,
+        LevelSelect,
+        Level,
+        Settings,
+        About,
+    }
+
+    void OnScreenEntered(GameScreen which) { }
+
+    void OnScreenExited(GameScreen which) { }
+
+    void OnLevelStart() { }
+
+}
