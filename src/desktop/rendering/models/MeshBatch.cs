@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -147,6 +148,8 @@ internal sealed class MeshBatch
         return matrices;
     }
 
+    // This loop and the next are too hot to wait for the runtime to get round to optimising them.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddIndices(MeshPiece piece, List<int> indices, bool isReflected)
     {
         var (source, first, swap) = (piece.Indices, _vertices.Count, isReflected ? 1 : 0);
@@ -159,6 +162,7 @@ internal sealed class MeshBatch
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddVertices(MeshPiece piece, Matrix4x4 toWorld, uint tint)
     {
         var normals = piece.Surface == Surface.Glow ? default : NormalMatrix(toWorld);
