@@ -15,7 +15,7 @@ internal sealed unsafe class Device : IDisposable
     public Device(GL gl)
     {
         GL = gl;
-        _frameUniforms = Own(gl.GenBuffer(), gl.DeleteBuffer);
+        _frameUniforms = NewBuffer();
         _noVertices = Own(gl.GenVertexArray(), gl.DeleteVertexArray);
     }
 
@@ -72,6 +72,17 @@ internal sealed unsafe class Device : IDisposable
         }
 
         GL.UseProgram(program);
+    }
+
+    public uint NewBuffer() => Own(GL.GenBuffer(), GL.DeleteBuffer);
+
+    /// <summary>Makes a vertex array and the buffer for its vertices, and leaves both bound.</summary>
+    public (uint Array, uint Buffer) NewVertexArray()
+    {
+        var (array, buffer) = (Own(GL.GenVertexArray(), GL.DeleteVertexArray), NewBuffer());
+        GL.BindVertexArray(array);
+        GL.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        return (array, buffer);
     }
 
     /// <summary>Makes a texture without storage, clamped and smoothly filtered, and leaves it bound.</summary>

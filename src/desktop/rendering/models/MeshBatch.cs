@@ -24,13 +24,9 @@ internal sealed class MeshBatch
 
     public MeshBatch(Device device)
     {
-        var gl = device.GL;
         _device = device;
-        _vertexArray = device.Own(gl.GenVertexArray(), gl.DeleteVertexArray);
-        _vertexBuffer = device.Own(gl.GenBuffer(), gl.DeleteBuffer);
-        gl.BindVertexArray(_vertexArray);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, device.Own(gl.GenBuffer(), gl.DeleteBuffer));
+        (_vertexArray, _vertexBuffer) = device.NewVertexArray();
+        device.GL.BindBuffer(BufferTargetARB.ElementArrayBuffer, device.NewBuffer());
         device.SetAttribute<MeshVertex>(0, offset: 0, count: 3);
         device.SetAttribute<MeshVertex>(1, offset: 12, count: 3);
         device.SetAttribute<MeshVertex>(2, offset: 24, count: 4, isColor: true);

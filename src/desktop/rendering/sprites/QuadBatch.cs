@@ -15,12 +15,8 @@ internal sealed class QuadBatch
 
     public QuadBatch(Device device)
     {
-        var gl = device.GL;
         _device = device;
-        _vertexArray = device.Own(gl.GenVertexArray(), gl.DeleteVertexArray);
-        _vertexBuffer = device.Own(gl.GenBuffer(), gl.DeleteBuffer);
-        gl.BindVertexArray(_vertexArray);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        (_vertexArray, _vertexBuffer) = device.NewVertexArray();
         device.SetAttribute<Vertex>(0, offset: 0, count: 3);
         device.SetAttribute<Vertex>(1, offset: 12, count: 2);
         device.SetAttribute<Vertex>(2, offset: 20, count: 4, isColor: true);
