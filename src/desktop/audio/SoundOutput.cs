@@ -22,6 +22,7 @@ internal sealed unsafe class SoundOutput : IDisposable
     public SoundOutput(AudioSystem audio)
     {
         _audio = audio;
+        AlsaMessages.Silence();
         var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 2, freq = AudioFormat.SampleRate };
         _stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0)
