@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Drover.Desktop;
 
-/// <summary>On a Linux machine with no sound card, ALSA writes eight lines to standard error where our one will do.</summary>
+/// <summary>With no sound card, ALSA writes eight lines to standard error where our one will do.</summary>
 internal static unsafe class AlsaMessages
 {
     public static void Silence()

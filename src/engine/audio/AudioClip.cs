@@ -1,6 +1,6 @@
 namespace Drover.Engine.Audio;
 
-/// <summary>Something to play, written as the path of a score or of a sound recipe. Reading one makes no samples.</summary>
+/// <summary>Something to play, written as the path of a score or a recipe. Reading one makes no samples.</summary>
 public abstract class AudioClip : IContentValue<AudioClip>
 {
     private const string ScoreExtension = ".score";

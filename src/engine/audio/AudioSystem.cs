@@ -34,7 +34,7 @@ public sealed class AudioSystem(bool inBackground)
     public void PlayOneShot(AudioClip clip, float volume = 1, float pitch = 1) =>
         PlayOneShot(new Voice(clip, AudioChannel.Sfx) { Volume = volume, Pitch = pitch });
 
-    /// <summary>Makes the next samples, left in X and right in Y, all within ±1. May be called on any thread.</summary>
+    /// <summary>Makes the next samples, left in X and right in Y, all within ±1. Any thread may call it.</summary>
     public void Render(Span<Vector2> samples)
     {
         lock (_mixing)

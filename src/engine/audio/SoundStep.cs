@@ -1,6 +1,6 @@
 namespace Drover.Engine.Audio;
 
-/// <summary>Plays one of some clips. The sound outlasts its sequence, which waits only if it is given a duration.</summary>
+/// <summary>Plays one of some clips. Its sequence waits for the sound only if the step has a duration.</summary>
 public sealed class SoundStep : EffectStep, IValidated
 {
     public required AudioClip[] Clips { get; set; }
@@ -46,6 +46,7 @@ public sealed class SoundStep : EffectStep, IValidated
     private void Sound()
     {
         var random = Host.Current.Random;
-        Host.Current.Audio.PlayOneShot(random.Pick(Clips), Volume, Pitch + random.Range(-PitchVariation, PitchVariation));
+        var pitch = Pitch + random.Range(-PitchVariation, PitchVariation);
+        Host.Current.Audio.PlayOneShot(random.Pick(Clips), Volume, pitch);
     }
 }

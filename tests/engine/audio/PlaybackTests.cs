@@ -130,7 +130,8 @@ public sealed class PlaybackTests : IDisposable
     private AudioClip Hum(int hertz, double seconds = 2)
     {
         _host.Content.Overlay($"{hertz}.json", $$"""
-            { "peak": {{Level}}, "room": 0, "layers": [{ "wave": "Sine", "length": {{seconds}}, "pitch": [{{hertz}}] }] }
+            { "peak": {{Level}}, "room": 0,
+              "layers": [{ "wave": "Sine", "length": {{seconds}}, "pitch": [{{hertz}}] }] }
             """);
         return _host.Content.Load<AudioClip>($"{hertz}.json");
     }

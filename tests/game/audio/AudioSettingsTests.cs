@@ -4,6 +4,8 @@ namespace Drover.Game.Tests;
 
 public sealed class AudioSettingsTests : IDisposable
 {
+    private static readonly string[] Parameters = ["MasterVolume", "MusicVolume", "SfxVolume"];
+
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("drover-").FullName;
     private HeadlessHost _host;
     private PlayerPrefsSO _prefs;
@@ -11,7 +13,7 @@ public sealed class AudioSettingsTests : IDisposable
     public AudioSettingsTests() => (_host, _prefs) = Start();
 
     private double[] Decibels =>
-        [.. new[] { "MasterVolume", "MusicVolume", "SfxVolume" }.Select(name => Math.Round(_prefs.audioMixer[name], 2))];
+        [.. Parameters.Select(name => Math.Round(_prefs.audioMixer[name], 2))];
 
     public void Dispose()
     {

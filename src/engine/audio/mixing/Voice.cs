@@ -59,7 +59,7 @@ internal sealed class Voice(AudioClip clip, AudioChannel channel, int start = 0)
         }
     }
 
-    /// <summary>Adds a block to the mix. Every change of level, a pause or a stop too, is spread over the block.</summary>
+    /// <summary>Adds a block to the mix. A change of level, a pause or a stop is spread over the block.</summary>
     public void Mix(long now, Span<Vector2> dry, Span<float> room, float channelGain, bool isPaused)
     {
         var isHeld = isPaused || IsStopped;

@@ -77,7 +77,8 @@ internal sealed class Interpreter(double barSeconds, int beats)
         // A guitarist leaves the fingers down, so the strings ring until the chord changes.
         if (note.Player.Instrument == Instrument.Guitar)
         {
-            note = note with { Length = Math.Max(note.Length, AudioFormat.Samples(chord.End * barSeconds) - note.Start) };
+            var untilChange = AudioFormat.Samples(chord.End * barSeconds) - note.Start;
+            note = note with { Length = Math.Max(note.Length, untilChange) };
         }
 
         note = note with { Strength = note.Strength / MathF.Sqrt(digits.Length) };

@@ -97,7 +97,7 @@ internal sealed class ScoreParser
                 _chords[name] = [.. words[2..].Select(Pitch.Frequency)];
                 break;
             case ["player", var name, var instrument, "volume", var volume, "pan", var pan]:
-                _players[name] = new Player(name, InstrumentNamed(instrument), Number(volume, 0, 1), Number(pan, -1, 1));
+                _players[name] = new(name, InstrumentNamed(instrument), Number(volume, 0, 1), Number(pan, -1, 1));
                 break;
             default:
                 throw new FormatException($"'{string.Join(' ', words)}' is neither a setting nor a stave");

@@ -137,7 +137,8 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
     /// <summary>Jumps to shortly before the next join, so that it can be listened to.</summary>
     public void DebugNextClip()
     {
-        if (_nextMusicState != MusicState.Stopped && _currentAudioSource is { Clip: { } clip, SecondsToStart: 0 } source)
+        if (_nextMusicState != MusicState.Stopped
+            && _currentAudioSource is { Clip: { } clip, SecondsToStart: 0 } source)
         {
             source.Play(Math.Max(clip.Samples - AudioFormat.Samples(DebugSecondsLeft), 0));
             ScheduleNext(source);
