@@ -1,7 +1,7 @@
 namespace Core.Configuration;
 
 /// <summary>The tables from content ids to object templates and sprites. A lookup takes the first match.</summary>
-public sealed partial class GlobalPrefabMapSO : ContentRecord
+public sealed partial class GlobalPrefabMapSO : ContentRecord, IValidated
 {
     public List<AnimalConfig> animalPrefabs = [];
     public SceneObject? exitPrefab;
@@ -54,6 +54,18 @@ public sealed partial class GlobalPrefabMapSO : ContentRecord
         TileType.OobPlane => defaultTileConfigs.oobPlane,
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
+
+    /// <summary>Levels are checked against the id tables, so every id in those must have its template.</summary>
+    public void Validate(Action<string> fault)
+    {
+        string[] missing =
+        [
+            .. Tile3DConfig.TileIds.Where(id => GetTileConfig(id)?.prefab is null),
+            .. AnimalIds.Where(id => GetAnimalPrefab(id) is null),
+            .. DogIds.Where(id => GetDogPrefab(id) is null),
+        ];
+        Array.ForEach(missing, id => fault($"there is no template for \"{id}\""));
+    }
 
     private static Tile3DConfig? FindTile(List<Tile3DConfig> table, string? tileId) =>
         table.Find(tile => tile.tileId == tileId);

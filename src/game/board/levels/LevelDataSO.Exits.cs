@@ -27,9 +27,9 @@ public sealed partial class LevelDataSO
     }
 
     /// <summary>A checkpoint gate that the animals must pass before the exits open.</summary>
-    public record struct CheckpointConfig
+    public record struct CheckpointConfig(string checkpointId)
     {
-        public string checkpointId;
+        public string checkpointId = checkpointId;
 
         public static IReadOnlyList<string> Ids => GlobalPrefabMapSO.CheckpointIds;
     }

@@ -3,7 +3,7 @@ namespace Core.Map;
 public sealed partial class LevelDataSO
 {
     /// <summary>One level: its cells and its rules. In content it is written as a <see cref="LevelFile"/>.</summary>
-    public record struct LevelData()
+    public record struct LevelData() : IContentValue<LevelData>
     {
         public MapData mapData = new(0, 0);
         public string levelName = "";
@@ -19,5 +19,7 @@ public sealed partial class LevelDataSO
         public List<int> par = [];
 
         public static IReadOnlyList<string> DogIds => GlobalPrefabMapSO.DogIds;
+
+        public static LevelData Read(ContentNode node, ContentReader reader) => LevelFile.Read(node, reader);
     }
 }

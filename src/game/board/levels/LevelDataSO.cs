@@ -1,7 +1,7 @@
 namespace Core.Map;
 
 /// <summary>A chapter: its levels in order, its artwork, and the dogs that play it.</summary>
-public sealed partial class LevelDataSO : ContentRecord
+public sealed partial class LevelDataSO : ContentRecord, IValidated
 {
     public List<LevelData> levels = [];
     public string chapterName = "";
@@ -13,4 +13,12 @@ public sealed partial class LevelDataSO : ContentRecord
     public List<string> defaultDogs = [];
 
     public static IReadOnlyList<string> DogIds => GlobalPrefabMapSO.DogIds;
+
+    public void Validate(Action<string> fault)
+    {
+        foreach (var dog in defaultDogs.Except(DogIds))
+        {
+            fault($"there is no dog \"{dog}\"");
+        }
+    }
 }
