@@ -1,0 +1,73 @@
+namespace Drover.Game.Tests;
+
+/// <summary>A drawn board with its camera, but no turns and no screens: tests make the moves themselves.</summary>
+internal sealed class TestBoard : IDisposable
+{
+    private const string ScenePath = "scenes/test-board.json";
+
+    public TestBoard()
+    {
+        Host.Content.Overlay(ScenePath, """{ "$base": ["scenes/parts/camera-rig.json", "scenes/parts/board.json"] }""");
+        Host.Scene.Load(ScenePath);
+    }
+
+    public HeadlessHost Host { get; } = new(new() { Assemblies = [typeof(GameMap).Assembly] });
+
+    public GameMap Map => GameMap.Instance;
+
+    /// <summary>A started level. The rules are further fields of a level file.</summary>
+    public static TestBoard Of(string picture, string rules = "")
+    {
+        var board = new TestBoard();
+        board.Start(board.Read(picture, rules));
+        board.Host.Frame();
+        return board;
+    }
+
+    public LevelDataSO.LevelData Read(string picture, string rules = "")
+    {
+        var rows = string.Join(',', picture.Split('\n').Select(row => $"\"{row}\""));
+        return LevelFile.Parse(Host.Content, $$"""{ "id": "test", "rows": [{{rows}}] {{(rules == "" ? "" : ",")}} {{rules}} }""");
+    }
+
+    public void Build(LevelDataSO.LevelData level, int dogs = 3) => Map.Initialize(
+        level, [.. GlobalPrefabMapSO.DogIds.Take(dogs).Select(id => GlobalConfig.Instance.prefabConfig.GetDogPrefab(id)!)]);
+
+    public void Start(LevelDataSO.LevelData level)
+    {
+        Build(level);
+        Map.StartLevel();
+    }
+
+    public Animal AnimalAt(int x, int y) => Map.GetAnimalAt(x, y) ?? throw new($"No animal at ({x}, {y}).");
+
+    public T TileAt<T>(int x, int y)
+        where T : Tile3D => (T)(Map.Locations[x, y]!.special ?? Map.Locations[x, y]!.obstacle)!;
+
+    public bool CanStep(int x, int y, Facing way, params Barrier[] passable) =>
+        MapUtils.CanPassThrough(new(x, y), MapUtils.OneStep(new(x, y), way), passable);
+
+    /// <summary>The move along steps such as "NNE".</summary>
+    public Move Steps(ISpawnable from, string steps, MoveType type = MoveType.Herd)
+    {
+        var cell = from.Position;
+        List<GridPosition> path = [.. steps.Select(step => cell = MapUtils.OneStep(cell, (Facing)"NESW".IndexOf(step)))];
+        return new Move(path, type, Facing.Center);
+    }
+
+    /// <summary>Stages a move and plays it to its end.</summary>
+    public void Play(IMoveable mover, Move move)
+    {
+        var finished = false;
+        Assert.True(mover.StageMove(move));
+        Assert.True(mover.ExecuteMove(move, _ => finished = true, 1, true));
+        Host.RunUntil(() => finished);
+    }
+
+    public void Walk(ActorBase actor, string steps) => Play(actor, Steps(actor, steps));
+
+    public void Push(MoveableTile3D tile, string steps) =>
+        Play(tile, tile.PlanPush(Steps(tile, steps, MoveType.Push), null)!);
+
+    public void Dispose() => Host.Dispose();
+}
