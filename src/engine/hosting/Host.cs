@@ -1,5 +1,3 @@
-using Drover.Engine.Input;
-
 namespace Drover.Engine;
 
 /// <summary>One running game: its scene and every facility of the engine. A process holds one at a time.</summary>
@@ -34,6 +32,7 @@ public class Host : IOwner, IDisposable
         Scene = new(Content);
         Physics = new(Scene);
         Input = new(Clock);
+        UI = new(this);
 
         _ownsDataFolder = options.DataFolder is null;
         DataFolder = options.DataFolder ?? Directory.CreateTempSubdirectory("drover-").FullName;
@@ -69,6 +68,8 @@ public class Host : IOwner, IDisposable
     public Physics Physics { get; }
 
     public InputHub Input { get; }
+
+    public UISystem UI { get; }
 
     public RandomSource Random { get; }
 
@@ -125,6 +126,7 @@ public class Host : IOwner, IDisposable
 
         Scene.StartNewcomers();
         Input.Dispatch();
+        UI.FinishInput();
         Audio.KeepTime(seconds);
         Clock.Owe(seconds);
         while (Clock.TryStep(out var gameTicks))
@@ -134,6 +136,7 @@ public class Host : IOwner, IDisposable
 
         Scheduler.ResumeRoutines();
         Scene.RunFrame();
+        Guard(UI, static ui => ui.Update());
     }
 
     /// <summary>Ends the application in order: the loop that drives the host stops after this frame.</summary>

@@ -1,0 +1,151 @@
+using SkiaSharp;
+using static Drover.Engine.UI.StyleProperty;
+
+namespace Drover.Engine.UI;
+
+/// <summary>Draws a tree of elements that has been styled and laid out.</summary>
+internal sealed class Painter
+{
+    /// <summary>How far shadows and outlines may reach beyond a box and still be drawn while it fades.</summary>
+    private const float Overhang = 80;
+
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    private readonly SpriteImages _images = new();
+    private float _density;
+
+    public void Draw(SKCanvas canvas, Element root, SKMatrix placement)
+    {
+        // In the world the scale follows the camera; a few fixed densities save rendering sprites anew as it zooms.
+        _density = root.Document is { InWorld: true }
+            ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(placement.ScaleX)))
+            : placement.ScaleX;
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Concat(placement);
+        Draw(canvas, root);
+    }
+
+    private void Draw(SKCanvas canvas, Element element)
+    {
+        var style = element.Style;
+        if (!style.IsDisplayed || style.IsTransparent)
+        {
+            return;
+        }
+
+        var depth = canvas.Save();
+        canvas.Concat(element.Matrix);
+        if (style.Number(Opacity) is < 1 and var opacity)
+        {
+            using var fade = new SKPaint { ColorF = new(0, 0, 0, opacity) };
+            canvas.SaveLayer(SKRect.Inflate(Reach(element), Overhang, Overhang), fade);
+        }
+
+        var box = new BoxPainter(canvas, style, element.Box);
+        if (style.IsVisible)
+        {
+            DrawBackground(canvas, element, box);
+        }
+
+        DrawInside(canvas, element, box);
+        if (style.IsVisible)
+        {
+            box.DrawOutline();
+        }
+
+        canvas.RestoreToCount(depth);
+    }
+
+    private void DrawBackground(SKCanvas canvas, Element element, BoxPainter box)
+    {
+        box.DrawOuterShadows();
+        box.Fill(element.Style.Paint(BackgroundColor));
+        foreach (var layer in Enumerable.Reverse(element.Style.Layers))
+        {
+            if (layer is Gradient gradient)
+            {
+                using var shader = gradient.ToShader(element.Box);
+                box.Fill(SKColors.Black, shader);
+            }
+            else
+            {
+                DrawSprite(canvas, (Sprite)layer, element, box);
+            }
+        }
+
+        box.DrawInnerShadows();
+        box.DrawBorder();
+    }
+
+    private void DrawInside(SKCanvas canvas, Element element, BoxPainter box)
+    {
+        var depth = canvas.Save();
+        if (element.Style.Clips)
+        {
+            box.ClipToInside();
+        }
+
+        if (element.Style.IsVisible)
+        {
+            element.DrawContent(canvas);
+        }
+
+        foreach (var child in element.Children)
+        {
+            Draw(canvas, child);
+        }
+
+        if (element is { ScrollRange: > 0, Style.IsVisible: true })
+        {
+            Scrollbar.Draw(canvas, element);
+        }
+
+        canvas.RestoreToCount(depth);
+    }
+
+    private void DrawSprite(SKCanvas canvas, Sprite sprite, Element element, BoxPainter box)
+    {
+        var place = PlaceOf(sprite, element.Style, element.Style.Border.Inside(element.Box));
+        if (!(place.Width > 0 && place.Height > 0))
+        {
+            return;
+        }
+
+        var image = _images.Get(sprite, new(place.Width * _density, place.Height * _density));
+        var tint = element.Style.Paint(ImageTint);
+        using var filter = tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        using var paint = new SKPaint { IsAntialias = true, ColorFilter = filter };
+        using var restore = new SKAutoCanvasRestore(canvas);
+        box.ClipToInside();
+
+        // Pixel for pixel where nothing scales or turns it, which keeps it as sharp as it was rendered.
+        if (canvas.TotalMatrix is { SkewX: 0 } matrix && (matrix.ScaleX, matrix.ScaleY) == (_density, _density))
+        {
+            var corner = matrix.MapPoint(place.Location);
+            canvas.ResetMatrix();
+            place = SKRect.Create(MathF.Round(corner.X), MathF.Round(corner.Y), image.Width, image.Height);
+        }
+
+        canvas.DrawImage(image, place, Smooth, paint);
+    }
+
+    private static SKRect PlaceOf(Sprite sprite, ComputedStyle style, SKRect area)
+    {
+        var room = new Vector2(area.Width, area.Height);
+        var stretch = room / sprite.Size;
+        var size = sprite.Size * style[BackgroundSize] switch
+        {
+            Keyword.Stretch => stretch,
+            Keyword.Cover => new(Math.Max(stretch.X, stretch.Y)),
+            Length width => new(width.Of(room.X) / sprite.Size.X),
+            _ => new Vector2(Math.Min(stretch.X, stretch.Y)),
+        };
+        var offset = style.Get<Anchor>(BackgroundPosition).In(room.X - size.X, room.Y - size.Y);
+        return SKRect.Create(area.Location + offset, new(size.X, size.Y));
+    }
+
+    /// <summary>The area that an element and its children cover, in the element's own space.</summary>
+    private static SKRect Reach(Element element) => element.Children
+        .Where(child => child.Style.IsDisplayed && !element.Style.Clips)
+        .Aggregate(element.Box, (area, child) => SKRect.Union(area, child.Matrix.MapRect(Reach(child))));
+}

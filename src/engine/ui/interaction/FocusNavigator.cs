@@ -1,0 +1,160 @@
+using SkiaSharp;
+
+namespace Drover.Engine.UI;
+
+/// <summary>Keeps the keyboard and gamepad focus on a control that the player can see and use, or on none.</summary>
+internal sealed class FocusNavigator(UISystem ui, InputHub input)
+{
+    /// <summary>How much more a step to the side counts than a step in the direction asked for.</summary>
+    private const float SidewaysCost = 4;
+
+    /// <summary>For each dialog that is open, from the bottom up, what had the focus before it.</summary>
+    private readonly List<(Element Modal, Element? Before)> _dialogs = [];
+
+    private Element? _leftField;
+    private (Element Root, SKRect Bounds)? _lastPlace;
+
+    public Element? Focused { get; private set; }
+
+    /// <summary>Whether a key came last rather than a click. Only then does a control get the focus unasked.</summary>
+    public bool UsesKeys { get; set; }
+
+    public void Focus(Element? element)
+    {
+        if (element == Focused)
+        {
+            return;
+        }
+
+        Focused?.SetState(ElementStates.Focus, false);
+        (Focused, _leftField) = (element, null);
+        element?.SetState(ElementStates.Focus, true);
+        _lastPlace = element?.Document is { } document ? (document.Root, element.Bounds) : null;
+        element?.ScrollIntoView();
+        if (element is TextField)
+        {
+            input.StartTextInput();
+        }
+        else if (input.IsTextInputActive)
+        {
+            input.StopTextInput();
+        }
+    }
+
+    /// <summary>A click leaves no focus behind, except in a text field.</summary>
+    public void FollowPointer(Element? pressed)
+    {
+        UsesKeys = false;
+        Focus(pressed as TextField);
+        _leftField = null;
+    }
+
+    public bool LeaveTextField()
+    {
+        if (Settle() is not TextField field)
+        {
+            return false;
+        }
+
+        FollowPointer(null);
+        _leftField = field;
+        return true;
+    }
+
+    /// <summary>Answers false when there is nothing to move between, which leaves the key to the game.</summary>
+    public bool Move(Vector2 direction)
+    {
+        var origin = Settle() ?? (_leftField is { IsPresent: true } ? _leftField : null);
+        var stops = Stops();
+        if (origin is null)
+        {
+            Focus(DefaultOf(stops) ?? stops.FirstOrDefault());
+        }
+        else if (!origin.OnArrow(direction))
+        {
+            Focus(Neighbor(origin, direction, stops) ?? origin);
+        }
+
+        return Focused is not null;
+    }
+
+    /// <summary>Presses the focused control or, without one, the default control.</summary>
+    public bool Submit()
+    {
+        var control = Settle() ?? (_leftField is { IsPresent: true } ? _leftField : DefaultOf(Stops()));
+        Focus(control);
+        control?.OnSubmit();
+        return control is not null;
+    }
+
+    /// <summary>Moves the focus off what has gone or been covered, and answers where it is then.</summary>
+    public Element? Settle()
+    {
+        var modal = ui.Modal;
+        var (hasChanged, before) = FollowDialogs(modal);
+        if (Focused is { IsUsable: true, IsPresent: true } && (modal is null || Focused.Lineage.Contains(modal)))
+        {
+            return Focused;
+        }
+
+        var stops = UsesKeys ? Stops() : [];
+        Focus(stops.Find(stop => stop == before)
+            ?? (hasChanged ? null : NearestToLastPlace(stops))
+            ?? DefaultOf(stops)
+            ?? (modal is null ? null : stops.FirstOrDefault()));
+        return Focused;
+    }
+
+    private (bool HasChanged, Element? Before) FollowDialogs(Element? modal)
+    {
+        var depth = _dialogs.FindIndex(dialog => dialog.Modal == modal) + 1;
+        if (modal is not null && depth == 0)
+        {
+            _dialogs.Add((modal, Focused));
+            return (true, null);
+        }
+
+        var closed = _dialogs[depth..];
+        _dialogs.RemoveRange(depth, closed.Count);
+        return closed is [var lowest, ..] ? (true, lowest.Before) : (false, null);
+    }
+
+    /// <summary>What keys can reach: controls, and lists that scroll but hold no control.</summary>
+    private List<Element> Stops()
+    {
+        var modal = ui.Modal;
+        return [.. ui.Screens.SelectMany(screen => screen.DisplayedElements).Where(element =>
+            (element.IsControl || (element.ScrollRange > 0 && !element.FindAll<Element>().Any(part => part.IsControl)))
+            && element is { IsUsable: true, IsModal: false, Style.IsVisible: true }
+            && (modal is null || element.Lineage.Contains(modal))
+            && element.Lineage.All(above => !above.Style.IsTransparent || above.IsRestless)
+            && element.Lineage.FirstOrDefault(above => above.IsModal || above.IsNavigable is not null)
+                is not { IsModal: false, IsNavigable: false })];
+    }
+
+    /// <summary>Screens rebuild their rows of buttons; the focus stays where the player was looking.</summary>
+    private Element? NearestToLastPlace(List<Element> stops) => _lastPlace is var (root, bounds)
+        ? stops.Where(stop => stop.Document?.Root == root).MinBy(stop => (Center(stop.Bounds) - Center(bounds)).Length())
+        : null;
+
+    private static Element? DefaultOf(List<Element> stops) => stops.FindLast(stop => stop.IsDefaultFocus);
+
+    private static Element? Neighbor(Element origin, Vector2 direction, List<Element> stops)
+    {
+        var from = origin.Bounds;
+        return stops.Where(stop => stop != origin && IsAhead(stop.Bounds)).MinBy(stop => Cost(stop.Bounds));
+
+        bool IsAhead(SKRect to) => Vector2.Dot(Center(to) - Center(from), direction)
+            >= (direction.X != 0 ? Math.Max(from.Width, to.Width) : Math.Max(from.Height, to.Height)) / 2;
+
+        float Cost(SKRect to)
+        {
+            var offset = Vector2.Abs(Center(to) - Center(from));
+            var gap = Vector2.Max(Vector2.Zero, offset - (new Vector2(from.Width + to.Width, from.Height + to.Height) / 2));
+            var (ahead, aside) = direction.X != 0 ? (0, 1) : (1, 0);
+            return gap[ahead] + (gap[aside] * SidewaysCost) + (offset[aside] / SidewaysCost / SidewaysCost);
+        }
+    }
+
+    private static Vector2 Center(SKRect box) => new(box.MidX, box.MidY);
+}

@@ -1,0 +1,76 @@
+namespace Drover.Engine.Tests;
+
+public sealed class FocusTests
+{
+    private const string Dialog = """
+        <Element name="dialog" class="overlay" modal="true" displayed="false">
+          <Element class="dialog"><Button name="no" /><Button name="yes" default-focus="true" /></Element>
+        </Element>
+        """;
+
+    [Fact]
+    public void Arrows_and_the_gamepad_start_at_the_default_and_skip_what_is_disabled()
+    {
+        using var screen = new TestScreen("""
+            <Element class="row"><Button name="a" /><Button enabled="false" /><Button name="c" /></Element>
+            <Element class="row"><Button name="start" default-focus="true" /></Element>
+            """);
+
+        screen.Press(Key.Enter, Key.Up, Key.Right, Key.Right);
+        screen.Host.Press(GamepadButton.South);
+        screen.Host.Press(GamepadButton.DpadLeft);
+
+        Assert.Equal(["start", "c"], screen.Clicks);
+        Assert.Equal("a", screen.Focused);
+        Assert.Empty(screen.KeysLeftToTheGame);
+    }
+
+    [Fact]
+    public void A_display_that_takes_no_focus_leaves_the_keys_to_the_game_but_its_dialog_does_not()
+    {
+        using var screen = new TestScreen($"""<Element class="fill" navigable="false"><Button />{Dialog}</Element>""");
+
+        screen.Press(Key.Down, Key.Enter);
+        screen["dialog"].Displayed = true;
+        screen.Press(Key.Enter, Key.Escape);
+
+        Assert.Equal([Key.Down, Key.Enter, Key.Escape], screen.KeysLeftToTheGame);
+        Assert.Equal(["yes"], screen.Clicks);
+    }
+
+    [Fact]
+    public void A_dialog_keeps_pointer_and_focus_and_gives_the_focus_back()
+    {
+        using var screen = new TestScreen("""<Button name="first" /><Button name="second" />""");
+        var above = screen.Show(Dialog, sortOrder: 1);
+        screen.Press(Key.Down, Key.Down);
+
+        screen["dialog"].Displayed = true;
+        screen.Press(Key.Up, Key.Up, Key.Up);
+        Assert.Equal("no", screen.Focused);
+
+        screen["dialog"].Displayed = false;
+        screen.Host.Frame();
+        Assert.Equal("second", screen.Focused);
+
+        screen["dialog"].Displayed = true;
+        screen.Host.Tap(screen.At(600, 20));
+        Assert.Empty(screen.Clicks);
+        Assert.Null(screen.Focused);
+        Assert.Contains(above.PickAll(new(600, 20)), element => element.Focusable);
+    }
+
+    [Fact]
+    public void The_focus_stays_in_place_when_a_row_is_rebuilt()
+    {
+        using var screen = new TestScreen("""<Element name="row" class="row"><Button /><Button /></Element>""");
+        screen.Press(Key.Right, Key.Right);
+
+        screen["row"].Clear();
+        screen["row"].Add(new Button());
+        screen["row"].Add(new Button());
+        screen.Host.Frame();
+
+        Assert.True(screen["row"].Children[1].HasFocus);
+    }
+}
