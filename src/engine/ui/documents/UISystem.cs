@@ -123,7 +123,11 @@ public sealed class UISystem
         if (_wasRearranged)
         {
             _wasRearranged = false;
-            OpenList = OpenList is { Owner.IsPresent: true } ? OpenList : null;
+            if (OpenList is { Owner.IsPresent: false })
+            {
+                OpenList = null;
+            }
+
             Navigator.Settle();
             _pointer.UpdateHover();
         }
