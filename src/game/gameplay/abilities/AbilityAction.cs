@@ -32,7 +32,7 @@ public abstract class AbilityAction : ContentRecord
     /// <summary>Draws the preview of a use, and gives the actors that it would affect.</summary>
     public abstract List<ActorBase>? SelectTarget(Target target);
 
-    /// <summary>Stages the use on the board and plays it. The callback never comes from inside this call.</summary>
+    /// <summary>Stages the use and plays it. The callback never comes from inside this call.</summary>
     public abstract bool Use(Target target, Action callback);
 
     /// <summary>The targets on the cells that each direction offers, clockwise from north.</summary>
@@ -55,7 +55,7 @@ public abstract class AbilityAction : ContentRecord
     protected static float AddTurnStep(Target target, PlanPlayer plan, float delay) =>
         AddTurnStep(target, plan, delay, target.facing);
 
-    /// <summary>Turns the actor, unless it shows that facing already, and gives the seconds that the turn takes.</summary>
+    /// <summary>Turns the actor, unless it shows that facing already, and gives the seconds that takes.</summary>
     protected static float AddTurnStep(Target target, PlanPlayer plan, float delay, Facing facing)
     {
         var shown = MapUtils.FacingForTransform(target.actor.Transform);
@@ -73,7 +73,7 @@ public abstract class AbilityAction : ContentRecord
     protected static IMoveable? GetPushableAt(GridPosition cell) =>
         Map.GetMoveableAt(cell) is { IsPushable: true } pushable ? pushable : null;
 
-    /// <summary>Pushes whatever can be pushed on a cell in the direction of the use, starting at a given time.</summary>
+    /// <summary>Pushes what stands on a cell, if it can be pushed, in the direction of the use.</summary>
     protected static void AddPushStep(Target target, PlanPlayer plan, float startTime, GridPosition cell, int strength)
     {
         if (GetPushableAt(cell) is { } pushed)

@@ -6,7 +6,7 @@ public sealed class Dog : ActorBase
     public DogEffect[] happyEffects = [];
     public DogEffect? eatEffect;
 
-    /// <summary>Of two equally short routes, the dog takes the one whose first differing step comes first here.</summary>
+    /// <summary>Of two equally short routes, the one wins whose first differing step comes first here.</summary>
     private static readonly Facing[] StepOrder = [Facing.North, Facing.South, Facing.East, Facing.West];
 
     private double _preventEffectsUntil;

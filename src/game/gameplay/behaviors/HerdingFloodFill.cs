@@ -1,6 +1,6 @@
 namespace Core.Actors.Behaviors;
 
-/// <summary>Flees the way it was sent, paying for threat, for every step off that line and for stopping short.</summary>
+/// <summary>Flees the way it was sent, paying for threat, for steps off that line and for stopping short.</summary>
 public sealed class HerdingFloodFill : HerdingBehaviorSO
 {
     private const string LOGGING_TAG = "HerdingFloodFill";

@@ -1,6 +1,6 @@
 namespace Core.Actors.Behaviors;
 
-/// <summary>Runs for the nearest calm cell by the least threatened way, or failing that for the least bad one.</summary>
+/// <summary>Runs for the nearest calm cell by the least threatened way, or else for the least bad one.</summary>
 public sealed class MoveFloodFillThreat : MovementBehaviorSO
 {
     private const string LOGGING_TAG = "MovingFloodFill";

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Core.Actors.Behaviors;
 
-/// <summary>The bookkeeping of one depth-first search for an animal: the path being tried and the best so far.</summary>
+/// <summary>The bookkeeping of one depth-first search: the path being tried and the best so far.</summary>
 public sealed class PathSearch(Animal animal, Facing primaryDirection, IntGrid2D threats)
 {
     /// <summary>The start cell, then the path being tried.</summary>
@@ -39,7 +39,7 @@ public sealed class PathSearch(Animal animal, Facing primaryDirection, IntGrid2D
 
     public void StepBack() => _visited.RemoveAt(_visited.Count - 1);
 
-    /// <summary>Keeps the path being tried if its total is strictly the lowest so far, and says whether it did.</summary>
+    /// <summary>Keeps the path being tried if its total is strictly the lowest yet, and says whether it did.</summary>
     public bool Offer(int total)
     {
         var isBetter = total < _bestTotal;

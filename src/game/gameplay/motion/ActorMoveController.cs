@@ -207,8 +207,8 @@ public sealed partial class ActorMoveController : Component
         }
 
         _turningTo = null;
-        var slides = move.type is MoveType.Push or MoveType.Pull;
-        return Transform.FollowLocally(points, duration, PathShape.Curved, slides ? null : LookAhead).Eased(Ease.Linear);
+        float? lookAhead = move.type is MoveType.Push or MoveType.Pull ? null : LookAhead;
+        return Transform.FollowLocally(points, duration, PathShape.Curved, lookAhead).Eased(Ease.Linear);
     }
 
     private void StopMotion()

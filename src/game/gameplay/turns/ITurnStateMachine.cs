@@ -1,6 +1,6 @@
 namespace Core.StateMachine;
 
-/// <summary>What the turn controller asks of whoever runs a half of a turn. Input handlers say if they used it.</summary>
+/// <summary>Runs a part of a turn for the turn controller. Its input handlers say if they used the input.</summary>
 public interface ITurnStateMachine
 {
     void InitLevel();

@@ -1,0 +1,176 @@
+namespace Drover.Game.Tests;
+
+/// <summary>
+/// A drawn board with the shipped dogs and animals on it, played without the turn flow around them. Whatever is played
+/// on it must call back exactly once, log no problem, and leave every actor alone on the cell where it is shown.
+/// </summary>
+/// <remarks>
+/// Rows run from north to south, one to a line or split by "/". A cell is "." or any of: 1 to 3 (dogs), s (white
+/// sheep), b (black-faced sheep), g (goat), l (llama), c (cow), # (rock), h (hay bale), t (dead tree), ^ (a fence on
+/// its north side), G (a gate to the north).
+/// </remarks>
+internal sealed class Pasture : IDisposable
+{
+    private const string AnimalMarks = "sbglc";
+
+    private static readonly Dictionary<char, string> Obstacles = new()
+    {
+        ['#'] = "Rock",
+        ['h'] = "Haybale",
+        ['t'] = "DeadTree",
+        ['^'] = "Fence_N",
+    };
+
+    private readonly string[][] _rows;
+    private readonly List<Func<int>> _callCounts = [];
+
+    public Pasture(string drawing, params string[] dogs)
+    {
+        _rows = Rows(drawing);
+        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(GameMap).Assembly] });
+        Host.Scene.Load("scenes/game.json");
+        var prefabs = GlobalConfig.Instance.prefabConfig;
+        Map.Initialize(DrawLevel(), [.. dogs.DefaultIfEmpty("CollieFlower").Select(id => prefabs.GetDogPrefab(id)!)]);
+        Map.StartLevel();
+        Host.Frame();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameMap Map => GameMap.Instance;
+
+    public Dog Dog => Map.Dogs[0];
+
+    public Animal Animal => Map.Animals[0];
+
+    /// <summary>The seconds that pass after an ability or the animals' half has ended.</summary>
+    public float Pause { get; init; } = 2;
+
+    private IEnumerable<ActorBase> Actors => [.. Map.Dogs, .. Map.Animals.Where(animal => !animal.isExiting)];
+
+    public static string Describe(IEnumerable<GridPosition> cells) =>
+        string.Join(' ', cells.Select(cell => $"{cell.x},{cell.y}"));
+
+    public static string Describe(IEnumerable<ActorBase>? actors) =>
+        Describe((actors ?? []).Select(actor => actor.Position));
+
+    /// <summary>A threat grid of the board's size, drawn like the board; calm where nothing is drawn.</summary>
+    public IntGrid2D Threats(string drawing)
+    {
+        var threats = new IntGrid2D(Map.Size.x, Map.Size.y);
+        foreach (var (cell, text) in Cells(Rows(drawing)))
+        {
+            threats[cell] = int.Parse(text);
+        }
+
+        return threats;
+    }
+
+    public List<Target> Targets(string abilityId) =>
+        Dog.Abilities.Single(ability => ability.abilityId == abilityId).GetTargets(Dog);
+
+    public Target Aim(string abilityId, int x, int y) =>
+        Targets(abilityId).Single(target => target.position == new GridPosition(x, y));
+
+    public Pasture Use(string abilityId, int x, int y) => Use(Aim(abilityId, x, y));
+
+    public Pasture Use(Target target) => Play(done => Assert.True(target.Use(done)), Pause);
+
+    /// <summary>Walks the first dog to a cell, and returns the moment it is there.</summary>
+    public Pasture Walk(int x, int y) =>
+        Walk(Dog, Dog.GetMoves(Dog.Position).Single(move => move.End == new GridPosition(x, y)));
+
+    public Pasture Walk(Dog dog, Move move)
+    {
+        dog.StageMove(move);
+        return Play(done => dog.ExecuteMove(move, _ => done(), 1, returnToIdle: true), 0);
+    }
+
+    public Pasture PlayAnimals() =>
+        Play(done => new AnimalTurnStateMachine { onTurnFinished = done }.HandleTurnStart(), Pause);
+
+    public Pasture Settle() => Play(done => done(), 2);
+
+    /// <summary>The board as it was drawn, with the actors where they are now.</summary>
+    public string Picture()
+    {
+        var marks = Actors.ToDictionary(actor => actor.Position, MarkOf);
+        var cells = Cells(_rows).Select(entry =>
+            marks.GetValueOrDefault(entry.Cell) + string.Concat(entry.Text.Where(IsScenery)));
+        return Join(cells.Select(cell => cell == "" ? "." : cell).Chunk(Map.Size.x));
+    }
+
+    public void AssertShows(string drawing) => Assert.Equal(Join(Rows(drawing)), Picture());
+
+    public void Dispose() => Host.Dispose();
+
+    private static string[][] Rows(string drawing) =>
+    [
+        .. drawing
+            .Split(['\n', '/'], StringSplitOptions.RemoveEmptyEntries)
+            .Select(row => row.Split(' ', StringSplitOptions.RemoveEmptyEntries)),
+    ];
+
+    private static IEnumerable<(GridPosition Cell, string Text)> Cells(string[][] rows) =>
+        rows.SelectMany((row, i) => row.Select((text, x) => (new GridPosition(x, rows.Length - 1 - i), text)));
+
+    private static string Join(IEnumerable<string[]> rows) =>
+        string.Join('\n', rows.Select(row => string.Join(' ', row)));
+
+    private static bool IsScenery(char mark) => mark == 'G' || Obstacles.ContainsKey(mark);
+
+    private static void Draw(LocationData location, char mark)
+    {
+        if (char.IsDigit(mark))
+        {
+            location.dog = new DogSpawnData { type = (TileConfig.DogType)(mark - '0') };
+        }
+        else if (AnimalMarks.Contains(mark))
+        {
+            location.animal = new AnimalSpawnData { type = GlobalPrefabMapSO.AnimalIds[AnimalMarks.IndexOf(mark)] };
+        }
+        else if (mark == 'G')
+        {
+            location.mapEvent = new EventData { type = EventData.EventType.Exit, eventId = "GateA" };
+        }
+        else if (mark != '.')
+        {
+            location.obstacle = new TileSpawnData { tileId = Obstacles[mark] };
+        }
+    }
+
+    private LevelDataSO.LevelData DrawLevel()
+    {
+        var map = new MapData(_rows[0].Length, _rows.Length);
+        foreach (var (cell, text) in Cells(_rows))
+        {
+            var location = new LocationData { position = cell, inBounds = true };
+            text.ToList().ForEach(mark => Draw(location, mark));
+            map.SetLocation(cell.x, cell.y, location);
+        }
+
+        return new LevelDataSO.LevelData { mapData = map };
+    }
+
+    private string MarkOf(ActorBase actor) => actor is Dog dog
+        ? $"{Map.Dogs.IndexOf(dog) + 1}"
+        : $"{AnimalMarks[GlobalPrefabMapSO.AnimalIds.ToList().IndexOf(actor.actorId)]}";
+
+    private Pasture Play(Action<Action> start, float pause)
+    {
+        var calls = 0;
+        _callCounts.Add(() => calls);
+        start(() => calls++);
+        Host.RunUntil(() => calls > 0 && !Map.Dogs.Exists(dog => dog.ActorMoveController.IsMoving));
+        Host.Advance(pause);
+
+        Assert.All(_callCounts, count => Assert.Equal(1, count()));
+        Assert.Empty(Host.Problems);
+        Assert.Distinct(Actors.Select(actor => actor.Position));
+        Assert.All(Actors, actor => Assert.Equal(
+            0,
+            Vector3.Distance(MapUtils.WorldPositionFromGridPosition(actor.Position, 0), actor.Transform.Position),
+            0.01f));
+        return this;
+    }
+}

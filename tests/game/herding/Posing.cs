@@ -1,0 +1,13 @@
+namespace Drover.Game.Tests;
+
+internal static class Posing
+{
+    /// <summary>Turns an actor at once, as if the level had placed it so.</summary>
+    public static T Face<T>(this T actor, Facing facing)
+        where T : ActorBase
+    {
+        actor.StageTurn(facing);
+        actor.Transform.Rotation = MapUtils.RotationForFacing(facing);
+        return actor;
+    }
+}
