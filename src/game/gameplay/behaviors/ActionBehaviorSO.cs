@@ -47,7 +47,7 @@ public abstract class ActionBehaviorSO : ContentRecord
 
         var away = (animal.BearingTo(dog.Position) + 180) % 360;
         animal.UpdateThreat(threat, away);
-        if (Math.Abs(Angles.Between(animal.Transform.Euler.Y, away)) < SmallestTurn)
+        if (Math.Abs(Angles.Between(animal.ActorMoveController.RestingYaw, away)) < SmallestTurn)
         {
             return;
         }
@@ -58,9 +58,9 @@ public abstract class ActionBehaviorSO : ContentRecord
         PlayReaction(animal, new Move(null, MoveType.Turn, facing) { turnRotation = (int)away });
     }
 
-    /// <summary>An animal that is standing still notices the end of its own moves and of dogs' moves.</summary>
+    /// <summary>Unless it is on the move, an animal notices the end of its own moves and of dogs' moves.</summary>
     protected static bool Notices(ActorBase actor, Animal animal) =>
-        !animal.ActorMoveController.IsMoving && (actor == animal || actor is Dog);
+        !animal.ActorMoveController.IsBusy && (actor == animal || actor is Dog);
 
     protected static int ThreatOn(Animal animal) => GameMap.Instance.ThreatManager.ThreatMap[animal.Position];
 

@@ -34,6 +34,9 @@ public sealed partial class ActorMoveController : Component
 
     public bool IsMoving { get; private set; }
 
+    /// <summary>Moving, and not merely turning in a reaction that the next one may cut short.</summary>
+    public bool IsBusy => IsMoving && !_interruptible;
+
     /// <summary>
     /// The object's orientation once the turn that it may be making is over. Rules read this, so that they don't depend
     /// on how soon after a turn began the player acted.
@@ -44,14 +47,14 @@ public sealed partial class ActorMoveController : Component
     /// <summary>The facing that <see cref="RestingRotation"/> shows.</summary>
     public Facing RestingFacing => MapUtils.FacingForRotation(RestingYaw);
 
-    private float RestingYaw => _turningTo ?? Transform.Euler.Y;
+    public float RestingYaw => _turningTo ?? Transform.Euler.Y;
 
     private static GlobalAnimationConfigSO Timings => GlobalConfig.Instance.animationConfig;
 
     public void DoMove(
         ActorBase actor, Move move, float speed, bool returnToIdle, bool interruptable, bool notifyOnFinish)
     {
-        if (!_interruptible && _activeMoveTween is { IsActive: true, Remaining: > HandOverTime })
+        if (IsBusy && _activeMoveTween is { IsActive: true, Remaining: > HandOverTime })
         {
             Logging.Warn(LOGGING_TAG, $"Trying to move {actor.actorUniqueId} while another move is in progress");
         }
