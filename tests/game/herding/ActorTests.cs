@@ -5,7 +5,7 @@ public sealed class ActorTests
     [Fact]
     public void A_dog_walks_past_another_dog_but_not_a_sheep_and_goes_north_before_east()
     {
-        using var pasture = new Pasture(". . # . / 1 2 . s", "BaseCollie", "BaseCollie");
+        using var pasture = new Pasture(". . R . / 1 2 . s", "BaseCollie", "BaseCollie");
 
         var moves = pasture.Dog.GetMoves(pasture.Dog.Position);
 
@@ -15,12 +15,13 @@ public sealed class ActorTests
     [Fact]
     public void A_move_takes_its_time_per_cell_and_ends_facing_along_its_last_step()
     {
-        using var pasture = new Pasture(". . / . # / 1 #");
+        using var pasture = new Pasture(". . / . R / 1 R");
         var start = pasture.Host.Clock.GameTime;
 
         pasture.Walk(1, 2);
 
-        Assert.Equal(1.2, pasture.Host.Clock.GameTime - start, 0.02);
+        var perCell = GlobalConfig.Instance.animationConfig.PlayerPerTileMoveDuration;
+        Assert.Equal(3 * perCell, pasture.Host.Clock.GameTime - start, 0.02);
         Assert.Equal(Facing.East, pasture.Dog.Facing);
     }
 
@@ -59,7 +60,7 @@ public sealed class ActorTests
     [Fact]
     public void An_undo_during_the_walk_out_brings_the_animal_back_and_a_later_one_leaves_it_gone()
     {
-        using var pasture = new Pasture(". G . / . s . / . 1 .");
+        using var pasture = new Pasture(". G^ . / . s . / . 1 .");
         var (sheep, map) = (pasture.Animal, pasture.Map);
         void BarkItOut()
         {
@@ -72,7 +73,7 @@ public sealed class ActorTests
         map.AddUndoState();
         BarkItOut();
         map.PerformUndo();
-        pasture.Settle().AssertShows(". G . / . s . / . 1 .");
+        pasture.Settle().AssertShows(". G^ . / . s . / . 1 .");
 
         BarkItOut();
         map.AddUndoState();
@@ -84,7 +85,7 @@ public sealed class ActorTests
     [Fact]
     public void A_move_that_the_walk_out_cuts_short_still_calls_back_once()
     {
-        using var pasture = new Pasture("s . . . G .");
+        using var pasture = new Pasture("s . . . G^ .");
         var sheep = pasture.Animal;
         var move = Move.Straight(sheep.Position, Facing.East, 3, MoveType.Herd);
         var finished = 0;

@@ -40,9 +40,9 @@ public sealed class AnimalTurnTests
     }
 
     [Theory]
-    [InlineData("g 1 . . . . . .", "g . . 1 . . . .")]
+    [InlineData(". g 1 . . .", "g . . . 1 .")]
     [InlineData("g s . s", "g . s s")]
-    [InlineData("g c # .", "g c # .")]
+    [InlineData("g c R .", "g c R .")]
     public void A_goat_butts_dogs_and_sheep_as_far_as_there_is_room(string before, string after)
     {
         using var pasture = new Pasture(before);
@@ -65,14 +65,14 @@ public sealed class AnimalTurnTests
     [Fact]
     public void A_dog_that_is_spat_at_runs_along_a_wall_or_cowers_in_a_dead_end()
     {
-        using (var pasture = new Pasture("# # # . / # # # . / l . 1 . / # # # ."))
+        using (var pasture = new Pasture("R R R . / R R R . / l . 1 . / R R R ."))
         {
             pasture.PlayAnimals();
             Assert.Equal("3,3", Pasture.Describe([pasture.Dog]));
         }
 
-        using var deadEnd = new Pasture("l # 1");
-        deadEnd.PlayAnimals().AssertShows("l # 1");
+        using var deadEnd = new Pasture("l R 1");
+        deadEnd.PlayAnimals().AssertShows("l R 1");
     }
 
     [Fact]
@@ -105,6 +105,18 @@ public sealed class AnimalTurnTests
         pasture.PlayAnimals();
 
         Assert.Equal("5,3", Pasture.Describe([pasture.Animal]));
+    }
+
+    [Fact]
+    public void An_animal_that_is_still_turning_from_one_dog_notices_the_next()
+    {
+        using var pasture = new Pasture(". . . . 2 / 1 . . b . / . . . . .", "BaseCollie", "BaseCollie");
+        var second = pasture.Map.Dogs[1];
+        var dash = new Move([new(3, 2)], MoveType.Move, Facing.Center) { fixedMoveDuration = 0.05f };
+
+        pasture.Walk(1, 1).Walk(second, dash).Settle();
+
+        Assert.Equal((Facing.South, 180), (pasture.Animal.Facing, pasture.Animal.Transform.Euler.Y));
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class HerdingAbilityTests
             . . . . c . . .
             . . . . . s . .
             . . . s . . . .
-            . . s . 1 # . .
+            . . s . 1 R . .
             """,
             "BoxerChoy");
         var ram = pasture.Aim("ram", 4, 2);
@@ -99,7 +99,7 @@ public sealed class HerdingAbilityTests
             . . . . . . . .
             . . . . 1 . . s
             . s . . . . . .
-            s . . . . # . .
+            s . . . . R . .
             """);
         Assert.Equal("Cow", Assert.IsType<Animal>(ram.primaryTarget).actorId);
     }
@@ -120,9 +120,9 @@ public sealed class HerdingAbilityTests
     [InlineData("changes places, then flees", 4, 0, ". . . 1 s", "s . . . 1")]
     [InlineData("a dog only changes places", 1, 0, "1 2", "2 1")]
     [InlineData("an empty cell will do", 4, 0, ". . 1 s .", "s . . . 1")]
-    [InlineData("over a fence, aside clockwise", 1, 1, ". 2 . / . 1^ .", "2 1 . / . ^ .")]
-    [InlineData("else the other side", 1, 1, "# 2 . / . 1^ .", "# 1 2 / . ^ .")]
-    [InlineData("else onwards", 0, 1, ". / 2 / 1^", "2 / 1 / ^")]
+    [InlineData("over a fence, aside clockwise", 1, 1, ". 2 . / . 1- .", "2 1 . / . - .")]
+    [InlineData("else the other side", 1, 1, "R 2 . / . 1- .", "R 1 2 / . - .")]
+    [InlineData("else onwards", 0, 1, ". / 2 / 1-", "2 / 1 / -")]
     public void A_swap_knocks_the_occupant_aside_and_leaves_the_dog_facing_back(
         string rule, int x, int y, string before, string after)
     {
@@ -138,10 +138,10 @@ public sealed class HerdingAbilityTests
     [Fact]
     public void A_swap_bounces_off_an_animal_that_is_boxed_in_and_startles_those_at_home()
     {
-        using var pasture = new Pasture("# s / . ^ / s 1 / . . / . . / . .", "CorgiEtte");
+        using var pasture = new Pasture("R s / . - / s 1 / . . / . . / . .", "CorgiEtte");
         var swap = pasture.Aim("swap", 1, 5);
 
-        pasture.Use(swap).AssertShows("# s / . ^ / . 1 / . . / . . / s .");
+        pasture.Use(swap).AssertShows("R s / . - / . 1 / . . / . . / s .");
 
         Assert.True(swap.alternateEffect);
         Assert.Equal(Facing.South, pasture.Dog.Facing);

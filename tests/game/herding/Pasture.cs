@@ -4,38 +4,28 @@ namespace Drover.Game.Tests;
 /// A drawn board with the shipped dogs and animals on it, played without the turn flow around them. Whatever is played
 /// on it must call back exactly once, log no problem, and leave every actor alone on the cell where it is shown.
 /// </summary>
-/// <remarks>
-/// Rows run from north to south, one to a line or split by "/". A cell is "." or any of: 1 to 3 (dogs), s (white
-/// sheep), b (black-faced sheep), g (goat), l (llama), c (cow), # (rock), h (hay bale), t (dead tree), ^ (a fence on
-/// its north side), G (a gate to the north).
-/// </remarks>
+/// <remarks>Drawn with the symbols of a level, its rows one to a line or split by "/".</remarks>
 internal sealed class Pasture : IDisposable
 {
+    private const string DogMarks = "123";
     private const string AnimalMarks = "sbglc";
 
-    private static readonly Dictionary<char, string> Obstacles = new()
-    {
-        ['#'] = "Rock",
-        ['h'] = "Haybale",
-        ['t'] = "DeadTree",
-        ['^'] = "Fence_N",
-    };
-
+    private readonly TestBoard _board = new();
     private readonly string[][] _rows;
     private readonly List<Func<int>> _callCounts = [];
 
     public Pasture(string drawing, params string[] dogs)
     {
         _rows = Rows(drawing);
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(GameMap).Assembly] });
-        Host.Scene.Load("scenes/game.json");
         var prefabs = GlobalConfig.Instance.prefabConfig;
-        Map.Initialize(DrawLevel(), [.. dogs.DefaultIfEmpty("CollieFlower").Select(id => prefabs.GetDogPrefab(id)!)]);
+        Map.Initialize(
+            LevelFile.FromPicture(Host.Content, Join(_rows)),
+            [.. dogs.DefaultIfEmpty("CollieFlower").Select(id => prefabs.GetDogPrefab(id)!)]);
         Map.StartLevel();
         Host.Frame();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => _board.Host;
 
     public GameMap Map => GameMap.Instance;
 
@@ -102,7 +92,7 @@ internal sealed class Pasture : IDisposable
 
     public void AssertShows(string drawing) => Assert.Equal(Join(Rows(drawing)), Picture());
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _board.Dispose();
 
     private static string[][] Rows(string drawing) =>
     [
@@ -117,43 +107,10 @@ internal sealed class Pasture : IDisposable
     private static string Join(IEnumerable<string[]> rows) =>
         string.Join('\n', rows.Select(row => string.Join(' ', row)));
 
-    private static bool IsScenery(char mark) => mark == 'G' || Obstacles.ContainsKey(mark);
-
-    private static void Draw(LocationData location, char mark)
-    {
-        if (char.IsDigit(mark))
-        {
-            location.dog = new DogSpawnData { type = (TileConfig.DogType)(mark - '0') };
-        }
-        else if (AnimalMarks.Contains(mark))
-        {
-            location.animal = new AnimalSpawnData { type = GlobalPrefabMapSO.AnimalIds[AnimalMarks.IndexOf(mark)] };
-        }
-        else if (mark == 'G')
-        {
-            location.mapEvent = new EventData { type = EventData.EventType.Exit, eventId = "GateA" };
-        }
-        else if (mark != '.')
-        {
-            location.obstacle = new TileSpawnData { tileId = Obstacles[mark] };
-        }
-    }
-
-    private LevelDataSO.LevelData DrawLevel()
-    {
-        var map = new MapData(_rows[0].Length, _rows.Length);
-        foreach (var (cell, text) in Cells(_rows))
-        {
-            var location = new LocationData { position = cell, inBounds = true };
-            text.ToList().ForEach(mark => Draw(location, mark));
-            map.SetLocation(cell.x, cell.y, location);
-        }
-
-        return new LevelDataSO.LevelData { mapData = map };
-    }
+    private static bool IsScenery(char mark) => !$".{DogMarks}{AnimalMarks}".Contains(mark);
 
     private string MarkOf(ActorBase actor) => actor is Dog dog
-        ? $"{Map.Dogs.IndexOf(dog) + 1}"
+        ? $"{DogMarks[Map.Dogs.IndexOf(dog)]}"
         : $"{AnimalMarks[GlobalPrefabMapSO.AnimalIds.ToList().IndexOf(actor.actorId)]}";
 
     private Pasture Play(Action<Action> start, float pause)

@@ -5,8 +5,8 @@ public sealed class PullAndHowlTests
     [Theory]
     [InlineData("follows", 2, 0, "s 1 . . .", ". s 1 . .", false)]
     [InlineData("follows all the way", 4, 0, "c 1 . . .", ". . . c 1", false)]
-    [InlineData("is shoved back by a fence", 0, 0, ". / s / 1^ / .", "s / . / ^ / 1", true)]
-    [InlineData("can't move at all", 0, 0, "s / 1^ / .", "s / ^ / 1", true)]
+    [InlineData("is shoved back by a fence", 0, 0, ". / s / 1- / .", "s / . / - / 1", true)]
+    [InlineData("can't move at all", 0, 0, "s / 1- / .", "s / - / 1", true)]
     public void A_pulled_animal(string rule, int x, int y, string before, string after, bool alternative)
     {
         using var pasture = new Pasture(before, "HuskyNess");
@@ -22,7 +22,7 @@ public sealed class PullAndHowlTests
     [Fact]
     public void A_pull_needs_a_neighbour_and_stops_at_a_fence_on_the_way()
     {
-        using var pasture = new Pasture(". . . / . . . / . ^ . / . 1 . / . s .", "HuskyNess");
+        using var pasture = new Pasture(". . . / . . . / . - . / . 1 . / . s .", "HuskyNess");
 
         Assert.Equal(new GridPosition(1, 2), Assert.Single(pasture.Targets("pull")).position);
     }
@@ -30,7 +30,7 @@ public sealed class PullAndHowlTests
     [Fact]
     public void An_animal_pulled_to_a_gate_leaves_only_when_it_gets_there()
     {
-        using var pasture = new Pasture("s 1 . G .", "HuskyNess");
+        using var pasture = new Pasture("s 1 . G^ .", "HuskyNess");
         List<float> leftFrom = [];
         pasture.Map.OnActorExited += animal => leftFrom.Add(animal.Transform.Position.X);
 
@@ -40,8 +40,8 @@ public sealed class PullAndHowlTests
     }
 
     [Theory]
-    [InlineData("h 1 . . .", 2)]
-    [InlineData("t 1 . . .", 0)]
+    [InlineData("H 1 . . .", 2)]
+    [InlineData("D 1 . . .", 0)]
     public void A_bale_is_dragged_and_a_dead_tree_tipped_without_complaint(string board, int endsOn)
     {
         using var pasture = new Pasture(board, "HuskyNess");

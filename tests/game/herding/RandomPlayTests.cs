@@ -4,12 +4,12 @@ namespace Drover.Game.Tests;
 public sealed class RandomPlayTests
 {
     private const string Farmyard = """
-        . . G . . . . . .
+        . . G^ . . . . . .
         . s . . b . l . .
-        . s s . ^ ^ . g .
-        c . . h . . s . .
-        . g . . . # . b .
-        . . 1 . s 2 . . t
+        . s s . - - . g .
+        c . . H . . s . .
+        . g . . . R . b .
+        . . 1 . s 2 . . D
         . l . . . . 3 s .
         . . s . c . . . .
         """;

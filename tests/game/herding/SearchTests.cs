@@ -8,14 +8,14 @@ public sealed class SearchTests
 
     [Theory]
     [InlineData("goes straight", Square, "", Facing.North, 2, "1,0 1,1 1,2")]
-    [InlineData("passes a rock on the left", ". . . / . # . / . s .", "", Facing.North, 2, "1,0 0,0 0,1")]
-    [InlineData("left of south is east", ". s . / . # . / . . .", "", Facing.South, 2, "1,2 2,2 2,1")]
+    [InlineData("passes a rock on the left", ". . . / . R . / . s .", "", Facing.North, 2, "1,0 0,0 0,1")]
+    [InlineData("left of south is east", ". s . / . R . / . . .", "", Facing.South, 2, "1,2 2,2 2,1")]
     [InlineData("bears a threat of 1", Square, "0 0 0 / 0 1 0 / 0 0 0", Facing.North, 2, "1,0 1,1 1,2")]
     [InlineData("sidesteps a greater one", Square, "0 0 0 / 0 2 0 / 0 0 0", Facing.North, 2, "1,0 0,0 0,1")]
     [InlineData("stops short of a threat above 15", "s . .", "0 0 16", Facing.East, 2, "0,0 1,0")]
-    [InlineData("stops at the first cell of a gate", ". G . . / . . . s", "", Facing.North, 3, "3,0 3,1 2,1")]
+    [InlineData("stops at the first cell of a gate", ". G^ . . / . . . s", "", Facing.North, 3, "3,0 3,1 2,1")]
     [InlineData("goes north without a direction", ". . . / . s . / . . .", "", Facing.Center, 1, "1,1 1,2")]
-    [InlineData("stays when boxed in", "# s b", "", Facing.East, 2, "")]
+    [InlineData("stays when boxed in", "R s b", "", Facing.East, 2, "")]
     public void The_herding_flood_fill(
         string rule, string board, string threats, Facing direction, int distance, string path) =>
         AssertFlight(rule, new HerdingFloodFill(), board, threats, direction, distance, path);
@@ -26,7 +26,7 @@ public sealed class SearchTests
     [InlineData("goes the whole way on a tie", Lane, "10 1 0 50 0", Facing.East, 2, "1,0 0,0")]
     [InlineData("prefers its left", Lane, "", Facing.North, 2, "1,0 0,0")]
     [InlineData("prefers its left, facing south", Lane, "", Facing.South, 2, "3,0 4,0")]
-    [InlineData("turns back for a gate", ". G . . s . .", "", Facing.East, 2, "3,0 2,0")]
+    [InlineData("turns back for a gate", ". G^ . . s . .", "", Facing.East, 2, "3,0 2,0")]
     public void The_lowest_path_total(
         string rule, string board, string threats, Facing direction, int distance, string path) =>
         AssertFlight(rule, new HerdingLowestPathTotal(), board, threats, direction, distance, path);
@@ -34,9 +34,9 @@ public sealed class SearchTests
     [Theory]
     [InlineData("looks only one step ahead", Lane, "9 1 0 2 0", Facing.East, 2, "1,0 0,0")]
     [InlineData("goes the way it was sent among equals", Square, "", Facing.North, 2, "1,1 1,2")]
-    [InlineData("tries 1, 1, 0 backwards", ". . # / . s .", "0 1 0 / 1 0 0", Facing.North, 2, "0,0 0,1")]
+    [InlineData("tries 1, 1, 0 backwards", ". . R / . s .", "0 1 0 / 1 0 0", Facing.North, 2, "0,0 0,1")]
     [InlineData("settles for the longest dead end", ". . s .", "", Facing.East, 5, "1,0 0,0")]
-    [InlineData("stops at a gate", "s . G .", "", Facing.East, 3, "1,0")]
+    [InlineData("stops at a gate", "s . G^ .", "", Facing.East, 3, "1,0")]
     [InlineData("takes a goat through a sheep", "g s .", "", Facing.East, 2, "1,0 2,0")]
     [InlineData("but never leaves it on one", "g s .", "", Facing.East, 1, "")]
     public void The_greedy_search(
@@ -57,7 +57,7 @@ public sealed class SearchTests
     [InlineData("prefers east to west", ". s .", "0 1 0", 0, "1,0 2,0")]
     [InlineData("prefers north to east", ". . / s .", "0 0 / 1 0", 0, "0,0 0,1")]
     [InlineData("goes its minimum even when calm", Lane, "", 2, "2,0 3,0 4,0")]
-    [InlineData("runs on the spot when boxed in", "# s #", "0 1 0", 0, "")]
+    [InlineData("runs on the spot when boxed in", "R s R", "0 1 0", 0, "")]
     public void The_moving_flood_fill(string rule, string board, string threats, int minimum, string? path)
     {
         using var pasture = new Pasture(board);
@@ -71,7 +71,7 @@ public sealed class SearchTests
     [InlineData("breaks a tie the way it faces", Lane, "0 1 1 1 0", Facing.West, "1,0 0,0")]
     [InlineData("breaks a tie the way it faces, east", Lane, "0 1 1 1 0", Facing.East, "3,0 4,0")]
     [InlineData("takes the lowest sum", Lane, "0 2 3 1 2", Facing.East, "1,0 0,0")]
-    [InlineData("stays when boxed in", "# s #", "0 1 0", Facing.East, null)]
+    [InlineData("stays when boxed in", "R s R", "0 1 0", Facing.East, null)]
     public void The_lowest_cost_search(string rule, string board, string threats, Facing facing, string? path)
     {
         using var pasture = new Pasture(board);
@@ -83,7 +83,7 @@ public sealed class SearchTests
     [Fact]
     public void An_ambling_animal_stops_at_a_fence_beyond_its_first_step_and_then_turns_about()
     {
-        using var pasture = new Pasture(". / . / ^ / c");
+        using var pasture = new Pasture(". / . / - / c");
         var search = new MoveLowestCostThreat { requiredMovement = 3 };
         var cow = pasture.Animal.Face(Facing.North);
 
