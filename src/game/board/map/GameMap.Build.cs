@@ -44,6 +44,7 @@ public sealed partial class GameMap
             }
         }
 
+        IndexAnimals();
         UpdateBarriers();
         CreateEdges();
         ForEachLocation(location => location.OnLoadFinished());
@@ -81,6 +82,7 @@ public sealed partial class GameMap
         Locations = new Location2D(Size.x, Size.y);
         Barriers = new Barriers2D(Size.x, Size.y);
         Events = new EventData2D(Size.x, Size.y);
+        _animalIndex = new AnimalGrid2D(Size.x, Size.y);
         _threatManager = new ThreatManager();
         _highlightManager = new HighlightManager(Prefabs.highlightPrefab, _highlightLayer);
         MinValidPosition = Size;

@@ -3,6 +3,8 @@ namespace Core.Map;
 // Where things are. The path searches ask these thousands of times a turn, so none of them allocates.
 public sealed partial class GameMap
 {
+    private AnimalGrid2D _animalIndex = new(0, 0);
+
     public bool IsPositionValid(GridPosition pos) => IsPositionValid(pos.x, pos.y);
 
     public bool IsPositionValid(int x, int y) => Locations.IsInBounds(x, y) && Locations[x, y] is { inBounds: true };
@@ -25,18 +27,11 @@ public sealed partial class GameMap
     public Animal? GetAnimalAt(int x, int y) => GetAnimalAt(new GridPosition(x, y));
 
     /// <summary>The animal on a cell, unless it is on its way out.</summary>
-    public Animal? GetAnimalAt(GridPosition pos)
+    public Animal? GetAnimalAt(GridPosition pos) => (_animalIndex.IsInBounds(pos) ? _animalIndex[pos] : null) switch
     {
-        foreach (var animal in Animals)
-        {
-            if (animal.position == pos && !animal.isExiting)
-            {
-                return animal;
-            }
-        }
-
-        return null;
-    }
+        { isExiting: true } => FindStayingAnimalAt(pos),
+        var animal => animal,
+    };
 
     public IMoveable? GetMoveableAt(int x, int y) => GetMoveableAt(new GridPosition(x, y));
 
@@ -48,6 +43,31 @@ public sealed partial class GameMap
     public List<Animal> GetAnimalsOfType(string? type) => Animals.FindAll(animal => animal.actorId == type);
 
     public int RemainingAnimals() => Animals.Count(animal => !animal.didExit);
+
+    private void IndexAnimals()
+    {
+        _animalIndex.Clear();
+        foreach (var animal in Animals)
+        {
+            if (_animalIndex.IsInBounds(animal.position))
+            {
+                _animalIndex[animal.position] ??= animal;
+            }
+        }
+    }
+
+    private Animal? FindStayingAnimalAt(GridPosition pos)
+    {
+        foreach (var animal in Animals)
+        {
+            if (animal.position == pos && !animal.isExiting)
+            {
+                return animal;
+            }
+        }
+
+        return null;
+    }
 
     private IMoveable? GetMoveableTileAt(GridPosition pos)
     {

@@ -38,6 +38,7 @@ public sealed partial class GameMap
         }
 
         snapshot.ForEach(entry => entry.Undoable.LoadMemento(entry.Json));
+        IndexAnimals();
         ThreatManager.UpdateThreatMap();
         snapshot.ForEach(entry => entry.Undoable.PostUndo());
         UndoCount++;

@@ -106,6 +106,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     public void Destroy(Animal animal, float delay = 0)
     {
         Animals.Remove(animal);
+        IndexAnimals();
         DestroyActor(animal, delay);
     }
 
@@ -132,6 +133,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         RandomEvents.Clear();
         UndoableTiles.Clear();
         Events.Clear();
+        _animalIndex.Clear();
         _obstacles.Clear();
         _checkpoints.Clear();
         _undoStates.Clear();
@@ -152,6 +154,7 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     private void OnPositionChanged(ActorBase actor)
     {
+        IndexAnimals();
         ThreatManager.UpdateThreatMap();
         OnActorMoveStaged?.Invoke(actor);
     }
