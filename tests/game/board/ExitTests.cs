@@ -1,0 +1,106 @@
+namespace Drover.Game.Tests;
+
+public sealed class ExitTests
+{
+    [Fact]
+    public void An_exit_takes_animals_on_three_cells_and_walks_them_out_the_way_it_faces()
+    {
+        using var board = TestBoard.Of("""
+            . . .
+            . . .
+            1 . G
+            . s .
+            . . .
+            """);
+        var sheep = board.AnimalAt(1, 1);
+        var cells = board.Map.Locations.Positions().ToList();
+
+        Assert.Equal([new(2, 1), new(2, 2), new(2, 3)], cells.Where(cell => MapUtils.CanExitOn(sheep, cell)));
+        Assert.DoesNotContain(cells, cell => MapUtils.CanExitOn(board.Map.Dogs[0], cell));
+
+        board.Walk(sheep, "E");
+        board.Host.Advance(3);
+
+        Assert.Equal(0, board.Map.RemainingAnimals());
+        Assert.True(sheep.Transform.Position is { X: > 4, Y: < 0 });
+        Assert.False(board.TileAt<ExitTile>(2, 2).IsOpen);
+    }
+
+    [Fact]
+    public void A_limit_counts_those_on_their_way_and_an_undo_reopens_the_gate()
+    {
+        using var board = TestBoard.Of(
+            """
+            . G .
+            s s s
+            """,
+            """ "exits": [{ "which": "GateA", "limit": 2 }] """);
+        var (gate, flock) = (board.TileAt<ExitTile>(1, 1), board.Map.Animals);
+        var wing = gate.Object.GetInChildren<SimpleAnimatedPiece>()!;
+        var (sign, openPose) = (gate.Object.GetInChildren<WorldText>()!, wing.Transform.LocalEuler);
+        board.Walk(flock[0], "N");
+        board.Map.AddUndoState();
+
+        var move = board.Steps(flock[1], "N");
+        flock[1].StageMove(move);
+        Assert.False(MapUtils.CanExitOn(flock[2], new(2, 1)));
+
+        board.Play(flock[1], move);
+        board.Host.Advance(3);
+        Assert.Equal(("0", false), (sign.Text, gate.IsOpen));
+        Assert.NotEqual(openPose, wing.Transform.LocalEuler);
+
+        board.Map.PerformUndo();
+        board.Host.Advance(3);
+        Assert.Equal(("1", true, 2), (sign.Text, gate.IsOpen, board.Map.RemainingAnimals()));
+        Assert.Equal(openPose, wing.Transform.LocalEuler);
+        Assert.Same(flock[1], board.Map.GetAnimalAt(1, 0));
+    }
+
+    [Fact]
+    public void An_exit_for_one_kind_refuses_the_rest_and_closes_behind_the_last_of_it()
+    {
+        using var board = TestBoard.Of(
+            """
+            . GB .
+            s g  .
+            """,
+            """ "exits": [{ "which": "GateA", "limit": 0 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
+        var gate = board.TileAt<ExitTile>(1, 1);
+
+        board.Walk(board.AnimalAt(0, 0), "N");
+        Assert.Equal((2, true), (board.Map.RemainingAnimals(), gate.IsOpen));
+
+        board.Walk(board.AnimalAt(1, 0), "N");
+        Assert.Equal((1, false), (board.Map.RemainingAnimals(), gate.IsOpen));
+    }
+
+    [Fact]
+    public void Exits_that_share_a_cell_count_an_animal_once_and_a_cell_off_the_board_is_skipped()
+    {
+        using var board = TestBoard.Of("""
+            G^ . GB^
+            .  s s
+            """);
+
+        board.Walk(board.AnimalAt(1, 0), "N");
+
+        Assert.Equal(1, board.TileAt<ExitTile>(0, 1).ExitCount + board.TileAt<ExitTile>(2, 1).ExitCount);
+        Assert.False(MapUtils.CanExitOn(board.AnimalAt(2, 0), new(2, 0)));
+    }
+
+    [Fact]
+    public void An_animal_that_is_counted_where_it_has_always_stood_also_leaves()
+    {
+        using var board = TestBoard.Of("""
+            s G .
+            . . s
+            """);
+        var sheep = board.AnimalAt(0, 1);
+
+        sheep.ExecuteMove(new Move(null, MoveType.Turn, Facing.South), null, 1, true);
+        board.Host.Advance(3);
+
+        Assert.Equal((true, 1), (sheep.didExit, board.TileAt<ExitTile>(1, 1).ExitCount));
+    }
+}
