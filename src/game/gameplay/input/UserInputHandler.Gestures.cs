@@ -14,10 +14,12 @@ public sealed partial class UserInputHandler
     private readonly List<TouchState> _touches = [];
     private readonly GestureTracker _pinch = new();
     private readonly GestureTracker _twist = new();
-    private float _densityRatio = 1;
 
     /// <summary>How far a gesture has gone since it began, and since its previous report.</summary>
     public readonly record struct GestureAction(float Total, float Delta);
+
+    /// <summary>Not fixed at the start, because the window may be moved to another display.</summary>
+    private static float DensityRatio => TARGET_DENSITY / Host.Screen.Dpi;
 
     private void OnTouch(InputAction action)
     {
@@ -69,7 +71,7 @@ public sealed partial class UserInputHandler
 
     private void CheckPinch(Vector2 span)
     {
-        if (_pinch.Track(span.Length() * _densityRatio, pinchThreshold) is { } pinch)
+        if (_pinch.Track(span.Length() * DensityRatio, pinchThreshold) is { } pinch)
         {
             OnPinch?.Invoke(pinch);
         }

@@ -71,11 +71,7 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
         base.OnDuplicate();
     }
 
-    protected override void OnStarted()
-    {
-        targetCamera ??= Camera.Main;
-        _densityRatio = TARGET_DENSITY / Host.Screen.Dpi;
-    }
+    protected override void OnStarted() => targetCamera ??= Camera.Main;
 
     protected override void OnEnabled()
     {
