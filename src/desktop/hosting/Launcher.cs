@@ -38,6 +38,11 @@ public static class Launcher
             Console.Error.WriteLine(message);
             return Failure;
         }
+        catch (Exception unexpected) when (log is not null)
+        {
+            EngineConsole.Exception(unexpected);
+            return Failure;
+        }
         finally
         {
             host?.Dispose();

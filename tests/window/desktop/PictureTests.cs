@@ -1,3 +1,4 @@
+using Drover.Engine.UI;
 using SkiaSharp;
 
 namespace Drover.Window.Tests;
@@ -15,6 +16,12 @@ public sealed class PictureTests(VirtualScreen screen) : IDisposable
             { "box": [1, 2, 1], "at": [0, 1, 2], "color": "#0000FF" }
           ] } } } }
         } }
+        """;
+
+    private const string Display = """
+        <Element>
+          <Button name="button" class="bare" style="width: 100px; height: 50px; background: #FF00FF" />
+        </Element>
         """;
 
     private readonly DesktopHost _host = new(new HostOptions());
@@ -45,6 +52,25 @@ public sealed class PictureTests(VirtualScreen screen) : IDisposable
         ShowFramesUntil(() => _host.Screen.Size == new Vector2(1000, 600));
 
         ShowFramesUntil(() => screen.PixelAt(650, 300) is { Red: > 150, Green: < 80 });
+    }
+
+    [Fact]
+    public void The_UI_lies_over_the_scene_takes_real_clicks_and_leaves_no_trace_when_it_goes()
+    {
+        ShowMeadow();
+        using var bare = _host.Capture();
+        _host.Content.Overlay("display.xml", Display);
+        _host.Content.Overlay("display.json", """{ "components": { "UIDocument": { "layout": "display.xml" } } }""");
+        var button = _host.Scene.Load("display.json").Get<UIDocument>()!.Root.Get<Button>("button");
+        button.Clicked += () => button.Displayed = false;
+
+        ShowFramesUntil(() => screen.PixelAt(50, 25) == SKColors.Magenta);
+        Assert.Equal(bare.GetPixel(820, 360), screen.PixelAt(820, 360));
+        screen.Click(50, 25);
+        ShowFramesUntil(() => !button.Displayed);
+
+        using var afterwards = _host.Capture();
+        Assert.Equal(bare.Bytes, afterwards.Bytes);
     }
 
     private void ShowMeadow()
