@@ -42,7 +42,7 @@ internal sealed class ConsoleLog : IDisposable
             File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
         }
 
-        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0);
+        return new(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0);
     }
 
     private void Write(Severity severity, string text)

@@ -4,7 +4,7 @@ using static SDL.SDL3;
 
 namespace Drover.Desktop;
 
-/// <summary>The platform's window with its OpenGL 3.3 context, which is current for as long as the window lives.</summary>
+/// <summary>The platform's window with its OpenGL 3.3 context, which is current while the window lives.</summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const int MinimumWidth = 960;

@@ -116,7 +116,7 @@ public class Host : IOwner, IDisposable
         }
     } = true;
 
-    /// <summary>Runs one frame, which took so many seconds: input, the fixed steps that fit, the per-frame work.</summary>
+    /// <summary>Runs a frame of so many seconds: input, the fixed steps that fit, the per-frame work.</summary>
     public void Frame(double seconds)
     {
         if (IsPaused)
@@ -185,7 +185,7 @@ public class Host : IOwner, IDisposable
         }
     }
 
-    /// <summary>Faulty content that a component reads while its scene loads must not leave a half-built game running.</summary>
+    /// <summary>Faulty content that a component reads as its scene loads must stop the half-built game.</summary>
     private bool CarriesOnAfter(Exception exception) =>
         !IsHeadless && !(exception is ContentException && Scene.IsLoading);
 

@@ -22,7 +22,7 @@ internal sealed class Gamepads(Action<InputEvent> raise)
     private readonly HashSet<(int Gamepad, GamepadButton Button)> _held = [];
     private readonly Dictionary<(int Gamepad, GamepadAxis Axis), float> _axes = [];
 
-    /// <summary>The right sticks' combined tilt, rising from zero at the edge of the dead zone to at most one.</summary>
+    /// <summary>The right sticks' combined tilt, from zero at the edge of the dead zone up to one.</summary>
     public Vector2 RightStick
     {
         get

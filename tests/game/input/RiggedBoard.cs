@@ -2,7 +2,7 @@ using static Utils.GameGUIUtils;
 
 namespace Drover.Game.Tests;
 
-/// <summary>A meadow with one dog under the real camera rig and input handler, and a record of what they raise.</summary>
+/// <summary>A meadow under the real camera rig and input handler, and a record of what they raise.</summary>
 internal sealed class RiggedBoard : IDisposable
 {
     private const string Display = """{ "components": { "UIDocument": { "layout": "ui/layouts/corner.xml" } } }""";

@@ -5,10 +5,12 @@ namespace Drover.Window.Tests;
 
 public sealed class PictureTests(VirtualScreen screen) : IDisposable
 {
-    /// <summary>Seen from straight above, 90 pixels to the unit: a red post to the east, a blue one to the north.</summary>
+    /// <summary>From above, 90 pixels to the unit: a red post to the east, a blue one to the north.</summary>
     private const string Meadow = """
         { "children": {
-          "Camera": { "position": [0, 20, 0], "rotation": [90, 0, 0], "components": { "Camera": { "orthographic": true } } },
+          "Camera": {
+            "position": [0, 20, 0], "rotation": [90, 0, 0], "components": { "Camera": { "orthographic": true } }
+          },
           "Sun": { "rotation": [45, 90, 0], "components": { "Sunlight": {} } },
           "Meadow": { "components": { "ModelRenderer": { "model": { "parts": [
             { "box": [30, 1, 30], "at": [0, -0.5, 0], "color": "#8FC15A" },

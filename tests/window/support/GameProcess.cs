@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Drover.Window.Tests;
 
-/// <summary>The real <c>drover</c> executable, started far from its content and with a home folder of its own.</summary>
+/// <summary>The real <c>drover</c> executable, started in a scratch folder that is also its home.</summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly ScratchFolder _home = new();

@@ -21,9 +21,8 @@ public sealed partial class VirtualScreen : IDisposable
 
     public VirtualScreen()
     {
-        _server = Processes.Start(new(
-            "Xvfb",
-            ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", _folder.Path, "-nocursor", "-noreset"]));
+        var arguments = $"-displayfd 1 -screen 0 {Width}x{Height}x24 -fbdir \"{_folder.Path}\" -nocursor -noreset";
+        _server = Processes.Start(new("Xvfb", arguments));
         _server.BeginErrorReadLine();
         var display = _server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.");
 

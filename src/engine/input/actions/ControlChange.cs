@@ -1,6 +1,6 @@
 namespace Drover.Engine.Input;
 
-/// <summary>News of one control: a <see cref="Key"/>, a <see cref="GamepadButton"/> or an <see cref="InputSource"/>.</summary>
+/// <summary>News of one control: a key, a gamepad button or an <see cref="InputSource"/>.</summary>
 internal readonly record struct ControlChange(
     Enum Control,
     InputDevice Device,

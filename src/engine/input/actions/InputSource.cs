@@ -3,7 +3,7 @@ namespace Drover.Engine.Input;
 /// <summary>What an action can be bound to besides keys and gamepad buttons.</summary>
 public enum InputSource
 {
-    /// <summary>Performed when the mouse's left button, a pen or the first finger presses; canceled on release.</summary>
+    /// <summary>The mouse's left button, a pen or the first finger.</summary>
     PointerPress,
 
     /// <summary>A press that ends within half a second, without straying and without a second finger.</summary>
@@ -19,6 +19,6 @@ public enum InputSource
     /// <summary>Every report of every finger.</summary>
     Touches,
 
-    /// <summary>Performed whenever the tilt changes; canceled when the stick comes to rest.</summary>
+    /// <summary>Performed whenever the tilt changes; cancelled when the stick comes to rest.</summary>
     RightStick,
 }

@@ -10,7 +10,7 @@ internal sealed class GestureTracker
 
     public void Reset() => _initialized = _isActive = false;
 
-    /// <summary>Reports nothing until the measure has once changed by the threshold. A fall counts as positive.</summary>
+    /// <summary>Silent until the measure has once changed by the threshold. A fall counts as positive.</summary>
     public UserInputHandler.GestureAction? Track(float measure, float threshold)
     {
         if (!_initialized)

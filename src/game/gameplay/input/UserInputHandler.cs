@@ -132,7 +132,7 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
         }
     }
 
-    /// <summary>A button that closes its own dialog is gone by the time of the tap, which must not fall through.</summary>
+    /// <summary>A button that closes its own dialog is gone before the tap, which must not fall through.</summary>
     private void OnPress(InputAction action) => _pressedOverUI = !IsBoardInView || IsPointerOverLevelUI();
 
     private void OnActivate(InputAction action)
