@@ -1,6 +1,5 @@
 namespace Core.Interfaces;
 
-// PENDING
 /// <summary>Hears from the <see cref="GameController"/> where the player is. It implements only what it needs.</summary>
 public interface IScreenChangeListener
 {
@@ -19,4 +18,5 @@ public interface IScreenChangeListener
 
     void OnLevelStart() { }
 
+    void OnLevelComplete(PlayerData.LevelCompleteStats stats) { }
 }

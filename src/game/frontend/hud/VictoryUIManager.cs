@@ -1,0 +1,127 @@
+using static Utils.GameGUIUtils;
+
+namespace Menus;
+
+/// <summary>The victory dialog with its stars and, outside a full release, a feedback form about the level.</summary>
+public sealed class VictoryUIManager
+{
+    private const string LOGGING_TAG = "VictoryUIManager";
+    private const float STAR_DELAY = 0.5f;
+
+    private readonly Element _root;
+    private readonly Element[] _stars;
+    private readonly Element _feedbackForm;
+    private readonly ToggleGroup _thumbsGroup;
+    private readonly ToggleGroup _difficultyGroup;
+    private readonly TextField _feedbackComment;
+    private readonly Button _sendFeedbackButton;
+    private LevelDataSO.LevelData _currentLevel;
+    private bool _hidden;
+
+    public VictoryUIManager(Element root)
+    {
+        _root = root;
+        _stars = [root.Get("star-1-holder"), root.Get("star-2-holder"), root.Get("star-3-holder")];
+        _feedbackForm = root.Get("level-feedback-form");
+        _thumbsGroup = root.Get<ToggleGroup>("thumbs-group");
+        _difficultyGroup = root.Get<ToggleGroup>("difficulty-group");
+        _feedbackComment = root.Get<TextField>("feedback-comment");
+        _sendFeedbackButton = root.Get<Button>("send-feedback");
+
+        root.Get<Button>("retry-button").Raises(GUIButton.Retry);
+        root.Get<Button>("done-button").Raises(GUIButton.VictoryDone);
+        var feedbackButton = root.Get<Button>("feedback-button");
+        feedbackButton.Displayed = !GlobalConfig.Instance.FullRelease;
+        feedbackButton.Clicked += ShowFeedbackForm;
+        root.Get<Button>("cancel-feedback").Clicked += HideFeedbackForm;
+        _sendFeedbackButton.Clicked += SubmitFeedback;
+        _thumbsGroup.Changed += _ => UpdateSendButton();
+        _difficultyGroup.Changed += _ => UpdateSendButton();
+    }
+
+    public void Show(LevelDataSO.LevelData levelData, PlayerData.LevelCompleteStats stats)
+    {
+        _currentLevel = levelData;
+        _hidden = false;
+        _root.Displayed = true;
+        _root.Get<Label>("level-name-label").Binding = levelData.levelNameLocalized;
+        _root.Get<Label>("turns-label").SetVariable("turn-count", stats.turns);
+        var best = PlayerData.Instance.GetLevelStats(levelData.id) is { fewestTurns: > 0 and var fewest }
+            ? Math.Min(fewest, stats.turns)
+            : stats.turns;
+        _root.Get<Label>("best-label").SetVariable("turn-count", best);
+        AwardStars(stats.turns);
+    }
+
+    public void Hide()
+    {
+        _hidden = true;
+        _root.Displayed = false;
+        HideFeedbackForm();
+        Array.ForEach(_stars, star => star.RemoveClass("unlocked"));
+    }
+
+    public void AddStar2Unlocked() => AddStar(1);
+
+    public void AddStar3Unlocked() => AddStar(2);
+
+    private void AwardStars(int turns)
+    {
+        if (_currentLevel.par is not { Count: 3 })
+        {
+            Logging.Warn(LOGGING_TAG, $"Wrong number of par values! {string.Join(", ", _currentLevel.par ?? [])}");
+            return;
+        }
+
+        var (stars, attempt) = (_currentLevel.StarsFor(turns), GameMap.Instance.Attempt);
+        if (stars >= 1)
+        {
+            AddStar(0);
+        }
+
+        if (stars >= 2)
+        {
+            attempt.AfterRealTime(STAR_DELAY, AddStar2Unlocked);
+        }
+
+        if (stars >= 3)
+        {
+            attempt.AfterRealTime(2 * STAR_DELAY, AddStar3Unlocked);
+        }
+    }
+
+    private void AddStar(int index)
+    {
+        if (!_hidden)
+        {
+            _stars[index].AddClass("unlocked");
+        }
+    }
+
+    private void ShowFeedbackForm()
+    {
+        _feedbackForm.Displayed = true;
+        _sendFeedbackButton.Enabled = false;
+        _thumbsGroup.SetValueSilently(-1);
+        _difficultyGroup.SetValueSilently(-1);
+        _feedbackComment.Value = "";
+    }
+
+    private void HideFeedbackForm() => _feedbackForm.Displayed = false;
+
+    private void UpdateSendButton() => _sendFeedbackButton.Enabled = GetFunRating() >= 0 && GetDifficultyRating() >= 0;
+
+    private int GetFunRating() => FirstOn(_thumbsGroup, "thumbs-down", "thumbs-mid", "thumbs-up");
+
+    private int GetDifficultyRating() => FirstOn(_difficultyGroup, "easy-button", "medium-button", "hard-button");
+
+    private static int FirstOn(ToggleGroup group, params string[] buttons) =>
+        Array.FindIndex(buttons, name => group.IsOn(group.Get<Button>(name)));
+
+    private void SubmitFeedback()
+    {
+        HideFeedbackForm();
+        FeedbackHelper.SendLevelFeedback(
+            _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value);
+    }
+}
