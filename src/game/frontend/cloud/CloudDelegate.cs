@@ -1,0 +1,33 @@
+namespace Core.Interfaces;
+
+/// <summary>A place beyond this machine where progress and achievements are kept. Results come as notifications.</summary>
+public abstract class CloudDelegate
+{
+    public enum SaveStatus
+    {
+        Success,
+        Failure,
+    }
+
+    public Action<SaveStatus>? OnInitialized;
+    public Action<SaveStatus, PlayerData.SaveState>? OnLoad;
+
+    /// <summary>Comes before a failed <see cref="OnLoad"/> when the saved game was reached but holds no progress.</summary>
+    public Action? OnNothingSaved;
+
+    public Action<SaveStatus, string>? OnSave;
+
+    /// <summary>Signs in.</summary>
+    public abstract void Initialize();
+
+    public abstract void SaveGame(PlayerData.SaveState saveState);
+
+    public abstract void LoadGame(string filename);
+
+    public abstract void DeleteGame(string filename);
+
+    public abstract void UpdateAchievement(PlayerData.AchievementData achievementData);
+
+    /// <summary>Waits a moment for what is under way, because the application is ending.</summary>
+    public abstract void Flush();
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+
+namespace Core.Data;
+
+/// <summary>
+/// Saved games and achievements as files in a folder that several machines may share. A saved game is
+/// <c>NAME.json</c>; any other <c>NAME*.json</c> is a conflicting version, left by us or by the tool that syncs the
+/// folder. Every operation blocks, and throws if the folder is away.
+/// </summary>
+internal sealed class CloudFolder(string folder, bool create)
+{
+    private string AchievementsFile => Path.Combine(folder, "achievements.json");
+
+    public void Connect()
+    {
+        if (create)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        _ = Directory.GetFiles(folder);
+    }
+
+    /// <summary>Settles any conflict, and tells which revision stands.</summary>
+    public Guid Resolve(string name)
+    {
+        var rivals = VersionFiles(name).Where(path => path != MainFile(name)).Order(StringComparer.Ordinal).ToList();
+        var current = ReadMain(name);
+        if (rivals.Count > 0)
+        {
+            current = rivals.Select(ReadVersion).Prepend(current).MaxBy(version => version.playedSeconds)!;
+            Write(MainFile(name), current);
+            rivals.ForEach(File.Delete);
+        }
+
+        return current.revision;
+    }
+
+    public byte[] Read(string name) => ReadMain(name).data ?? [];
+
+    /// <summary>Writes a version: beside the main one if that is no longer the revision it was based on.</summary>
+    public void Commit(string name, Guid basedOn, GameVersion version) => Write(
+        ReadMain(name).revision == basedOn ? MainFile(name) : MainFile($"{name}.conflict-{version.revision:N}"),
+        version);
+
+    public void Delete(string name) => Array.ForEach(VersionFiles(name), File.Delete);
+
+    public Dictionary<string, int> ReadAchievements() =>
+        Parse(ReadIfPresent(AchievementsFile), bytes => JsonSerializer.Deserialize(bytes, SaveJson.Default.AchievementSteps));
+
+    public void RaiseAchievement(string id, int steps)
+    {
+        var achievements = ReadAchievements();
+        if (steps > achievements.GetValueOrDefault(id))
+        {
+            achievements[id] = steps;
+            AtomicFile.Write(
+                AchievementsFile, JsonSerializer.SerializeToUtf8Bytes(achievements, SaveJson.Default.AchievementSteps));
+        }
+    }
+
+    private static void Write(string path, GameVersion version) =>
+        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));
+
+    /// <summary>A file that is missing or not ours counts as a new, empty one.</summary>
+    private static T Parse<T>(byte[]? bytes, Func<byte[], T?> parse) where T : new()
+    {
+        try
+        {
+            return bytes is null ? new() : parse(bytes) ?? new();
+        }
+        catch (JsonException)
+        {
+            return new();
+        }
+    }
+
+    private static byte[]? ReadIfPresent(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static GameVersion ReadVersion(string path) =>
+        Parse(ReadIfPresent(path), bytes => JsonSerializer.Deserialize(bytes, SaveJson.Default.GameVersion));
+
+    private GameVersion ReadMain(string name) => ReadVersion(MainFile(name));
+
+    private string MainFile(string name) => Path.Combine(folder, $"{name}.json");
+
+    private string[] VersionFiles(string name) => Directory.GetFiles(folder, $"{name}*.json");
+
+    /// <summary>One version of a saved game.</summary>
+    internal sealed class GameVersion
+    {
+        public Guid revision;
+        public double playedSeconds = -1;
+        public string? description;
+        public byte[]? data;
+    }
+}

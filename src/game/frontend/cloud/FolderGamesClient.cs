@@ -1,0 +1,87 @@
+using static Core.Data.IGamesClient;
+
+namespace Core.Data;
+
+/// <summary>The games service, played by a folder. Requests run in order, away from the main thread.</summary>
+internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGamesClient
+{
+    private const int ALL_STEPS = 100;
+
+    private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(2);
+
+    private readonly Queue<(Task Work, Action Complete)> _pending = [];
+    private Task _last = Task.CompletedTask;
+
+    public void Authenticate(Action<Status> done) => Request(folder.Connect, done);
+
+    public void Open(string filename, Action<Status, SavedGame?> done) =>
+        Request(() => new SavedGame(filename, folder.Resolve(filename)), done);
+
+    public void Read(SavedGame game, Action<Status, byte[]?> done) => Request(() => folder.Read(game.Filename), done);
+
+    public void Commit(SavedGame game, TimeSpan playedTime, string description, byte[] bytes, Action<Status> done)
+    {
+        game.IsOpen = false;
+        var version = new CloudFolder.GameVersion
+        {
+            revision = Guid.NewGuid(),
+            playedSeconds = playedTime.TotalSeconds,
+            description = description,
+            data = bytes,
+        };
+        Request(() => folder.Commit(game.Filename, game.Revision, version), done);
+    }
+
+    public void Delete(SavedGame game)
+    {
+        game.IsOpen = false;
+        Request(() => folder.Delete(game.Filename), _ => { });
+    }
+
+    public void LoadAchievements(Action<IReadOnlyDictionary<string, int>> done) =>
+        Request(folder.ReadAchievements, (_, achievements) => done(achievements ?? []));
+
+    public void UnlockAchievement(string id, Action<bool> done) => SetStepsAtLeast(id, ALL_STEPS, done);
+
+    public void SetStepsAtLeast(string id, int steps, Action<bool> done) =>
+        Request(() => folder.RaiseAchievement(id, steps), status => done(status == Status.Success));
+
+    public void Flush()
+    {
+        while (_pending.TryPeek(out var next) && Task.WaitAny([next.Work], FlushPatience) >= 0)
+        {
+            _pending.Dequeue().Complete();
+        }
+    }
+
+    private void Request(Action work, Action<Status> done) => Request<object>(
+        () =>
+        {
+            work();
+            return null;
+        },
+        (status, _) => done(status));
+
+    private void Request<T>(Func<T?> work, Action<Status, T?> done) where T : class
+    {
+        var task = _last.ContinueWith(_ => work(), TaskScheduler.Default);
+        _last = task;
+        _pending.Enqueue((task, () => Report(task, done)));
+        if (Host.Current.IsHeadless)
+        {
+            // A manual clock outruns any thread; waiting keeps each answer to the frame after its request.
+            Task.WaitAny(task);
+        }
+
+        owner.Run(Deliver(task));
+    }
+
+    private static void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class =>
+        done(task.Exception is null ? Status.Success : Status.Unreachable, task.Exception is null ? task.Result : null);
+
+    private IEnumerable<Func<bool>> Deliver(Task task)
+    {
+        yield return () => task.IsCompleted && _pending.TryPeek(out var next) && next.Work == task;
+        _pending.Dequeue().Complete();
+    }
+}

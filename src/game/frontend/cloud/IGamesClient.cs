@@ -1,0 +1,33 @@
+namespace Core.Data;
+
+/// <summary>What the game needs of a games service. Every completion comes later, on the main thread.</summary>
+public interface IGamesClient
+{
+    enum Status
+    {
+        Success,
+        Unreachable,
+    }
+
+    void Authenticate(Action<Status> done);
+
+    /// <summary>Opens a saved game, empty if it is new. Of conflicting versions the longest played is kept.</summary>
+    void Open(string filename, Action<Status, SavedGame?> done);
+
+    void Read(SavedGame game, Action<Status, byte[]?> done);
+
+    /// <summary>Writes an opened game and closes it.</summary>
+    void Commit(SavedGame game, TimeSpan playedTime, string description, byte[] bytes, Action<Status> done);
+
+    void Delete(SavedGame game);
+
+    /// <summary>The percentage completed of each achievement, by its id on the service.</summary>
+    void LoadAchievements(Action<IReadOnlyDictionary<string, int>> done);
+
+    void UnlockAchievement(string id, Action<bool> done);
+
+    void SetStepsAtLeast(string id, int steps, Action<bool> done);
+
+    /// <summary>Delivers the completions that are still to come now, giving up on a service that stalls.</summary>
+    void Flush();
+}

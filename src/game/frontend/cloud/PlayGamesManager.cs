@@ -1,0 +1,304 @@
+using System.Text.Json;
+using static Core.Data.IGamesClient;
+using static Core.Data.PlayerData;
+
+namespace Core.Data;
+
+/// <summary>
+/// Keeps progress and achievements with a games service. Opening a saved game takes a while, so what is asked for
+/// meanwhile is remembered and then done in the order load, save, delete.
+/// </summary>
+public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
+{
+    private const string LOGGING_TAG = "PlayGamesManager";
+    private const string CACHE_KEY = "PlayGamesSaveCache";
+    private const int ALL_STEPS = 100;
+
+    private readonly Dictionary<string, GameState> _openGames = [];
+
+    public bool IsReady { get; private set; }
+
+    public override void Initialize() => client.Authenticate(OnAuthenticate);
+
+    public override void LoadGame(string filename)
+    {
+        var game = StateOf(filename, $"LoadGame {filename} not found in open games. Opening now.");
+        if (game.IsOpen)
+        {
+            LoadGameInternal(game);
+            return;
+        }
+
+        Logging.Info(LOGGING_TAG, $"Loadgame opening {filename}.");
+        game.LoadOnOpen = true;
+        OpenGame(game);
+    }
+
+    public override void SaveGame(SaveState saveState)
+    {
+        if (!IsReady)
+        {
+            Logging.Warn(LOGGING_TAG, "SaveGame called before Google Play Games Services ready.");
+            OnSave?.Invoke(SaveStatus.Failure, saveState.filename);
+            return;
+        }
+
+        var game = StateOf(saveState.filename, $"No save state for {saveState.filename}, opening file for writing.");
+        game.SaveState = saveState;
+        if (game.IsOpen)
+        {
+            SaveGameInternal(game);
+            return;
+        }
+
+        game.SaveOnOpen = true;
+        OpenGame(game);
+    }
+
+    public override void DeleteGame(string filename)
+    {
+        if (!_openGames.TryGetValue(filename, out var game))
+        {
+            Logging.Warn(LOGGING_TAG, $"Game {filename} not found in open games.");
+        }
+        else if (game.IsOpen)
+        {
+            DeleteGameInternal(game);
+        }
+        else
+        {
+            Logging.Info(LOGGING_TAG, "DeleteGame no metadata yet. Opening file.");
+            game.DeleteOnOpen = true;
+            OpenGame(game);
+        }
+    }
+
+    public override void UpdateAchievement(AchievementData achievementData)
+    {
+        if (AchievementManager.GetAchievementConfig(achievementData.id) is not { } config)
+        {
+            return;
+        }
+
+        if (achievementData.isUnlocked)
+        {
+            client.UnlockAchievement(config.playId, OnAchievementUpdated);
+            return;
+        }
+
+        var (progress, target) = (achievementData.progress, config.incrementalTarget);
+        Logging.Info(
+            LOGGING_TAG,
+            $"Updating achievement {achievementData.id} with progress {progress}."
+            + $" hidden: {config.hidden}, incremental: {config.incremental},"
+            + $" incrementalTarget: {target}, playId: {config.playId}");
+        if (config is { hidden: false, incremental: true } && progress > 0)
+        {
+            var steps = progress >= target ? ALL_STEPS : Math.Min((int)((float)progress * ALL_STEPS / target), ALL_STEPS);
+            Logging.Info(LOGGING_TAG, $"Setting steps to: {steps}");
+            client.SetStepsAtLeast(config.playId, steps, OnAchievementUpdated);
+        }
+    }
+
+    public override void Flush() => client.Flush();
+
+    private static void OnAchievementsLoaded(IReadOnlyDictionary<string, int> achievements)
+    {
+        foreach (var (id, percentCompleted) in achievements)
+        {
+            Logging.Info(LOGGING_TAG, $"Achievement: {id} - Progress: {percentCompleted}");
+        }
+    }
+
+    private static void OnAchievementUpdated(bool success)
+    {
+        if (success)
+        {
+            Logging.Info(LOGGING_TAG, "Achievement updated.");
+        }
+        else
+        {
+            Logging.Error(LOGGING_TAG, "Failed to update achievement.");
+        }
+    }
+
+    private static SaveState? Decode(byte[] bytes)
+    {
+        try
+        {
+            // A saved game that has only just been created is empty; that is no fault.
+            return bytes is [] ? null : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState);
+        }
+        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            Logging.Error(LOGGING_TAG, $"Failed to load saved game: {exception.Message}");
+            return null;
+        }
+    }
+
+    private void OnAuthenticate(Status status)
+    {
+        IsReady = status == Status.Success;
+        if (IsReady)
+        {
+            Logging.Info(LOGGING_TAG, "Google Play Games Services authentication successful.");
+        }
+        else
+        {
+            Logging.Error(LOGGING_TAG, $"Google Play Games Services authentication failed with status {status}.");
+        }
+
+        OnInitialized?.Invoke(IsReady ? SaveStatus.Success : SaveStatus.Failure);
+    }
+
+    private GameState StateOf(string filename, string noticeWhenNew)
+    {
+        if (!_openGames.TryGetValue(filename, out var game))
+        {
+            Logging.Info(LOGGING_TAG, noticeWhenNew);
+            _openGames[filename] = game = new(filename);
+        }
+
+        return game;
+    }
+
+    private void OpenGame(GameState game)
+    {
+        if (!IsReady)
+        {
+            Logging.Warn(LOGGING_TAG, "OpenGame called before Google Play Games Services ready.");
+            NotifyFailure(game);
+            Cleanup(game);
+        }
+        else if (game.IsOpening)
+        {
+            Logging.Info(LOGGING_TAG, $"OpenGame called for game that is already opening {game.Filename}.");
+        }
+        else
+        {
+            game.IsOpening = true;
+            client.Open(game.Filename, (status, metadata) => OnGameOpened(game.Filename, status, metadata));
+        }
+    }
+
+    private void OnGameOpened(string filename, Status status, SavedGame? metadata)
+    {
+        if (!_openGames.TryGetValue(filename, out var game))
+        {
+            Logging.Warn(LOGGING_TAG, $"Opened {filename} but missing state data");
+            return;
+        }
+
+        if (status != Status.Success)
+        {
+            Logging.Error(LOGGING_TAG, "Failed to open saved game.");
+            NotifyFailure(game);
+            Cleanup(game);
+            return;
+        }
+
+        Logging.Info(LOGGING_TAG, "Saved game successfully opened.");
+        game.Metadata = metadata;
+        game.IsOpening = false;
+        if (game.LoadOnOpen)
+        {
+            LoadGameInternal(game);
+        }
+
+        if (game.SaveOnOpen)
+        {
+            SaveGameInternal(game);
+        }
+
+        if (game.DeleteOnOpen)
+        {
+            DeleteGameInternal(game);
+        }
+    }
+
+    private void LoadGameInternal(GameState game)
+    {
+        game.LoadOnOpen = false;
+        client.Read(game.Metadata!, OnSavedGameRead);
+        client.LoadAchievements(OnAchievementsLoaded);
+    }
+
+    private void OnSavedGameRead(Status status, byte[]? bytes)
+    {
+        if (status != Status.Success || bytes is null)
+        {
+            Logging.Error(LOGGING_TAG, $"Failed to read saved game {status}");
+            OnLoad?.Invoke(SaveStatus.Failure, default);
+            return;
+        }
+
+        Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes.");
+        if (Decode(bytes) is not { } state)
+        {
+            OnNothingSaved?.Invoke();
+            OnLoad?.Invoke(SaveStatus.Failure, default);
+            return;
+        }
+
+        Logging.Info(
+            LOGGING_TAG,
+            $"Saved game {state.filename} successfully read. Total animals herded: {state.totalAnimalsHerded}.");
+        OnLoad?.Invoke(SaveStatus.Success, state);
+    }
+
+    private void SaveGameInternal(GameState game)
+    {
+        var herded = game.SaveState.totalAnimalsHerded;
+        var position = game.SaveState.levelSelectData;
+        var (chapter, level) = (position.unlockedChapterIndex, position.unlockedLevelIndex);
+
+        // The service settles conflicts by played time, so progress is what we report as that.
+        var playedTime = TimeSpan.FromSeconds(herded + chapter * 10L + level);
+        var description = $"Animals herded: {herded}, Latest Level: {chapter + 1} - {level + 1}";
+        var bytes = SaveFile<SaveState>.Encode(CACHE_KEY, game.SaveState, SaveJson.Default.SaveState);
+        Logging.Info(LOGGING_TAG, $"Saving game with {bytes.Length} bytes. {description} isOpen? {game.IsOpen}");
+        client.Commit(game.Metadata!, playedTime, description, bytes, status => OnSavedGameWritten(status, game.Filename));
+        Cleanup(game);
+    }
+
+    private void OnSavedGameWritten(Status status, string filename)
+    {
+        var written = status == Status.Success;
+        Logging.Info(LOGGING_TAG, written ? "Saved game successfully written." : $"Failed to save game: {status}");
+        OnSave?.Invoke(written ? SaveStatus.Success : SaveStatus.Failure, filename);
+    }
+
+    private void DeleteGameInternal(GameState game)
+    {
+        client.Delete(game.Metadata!);
+        Cleanup(game);
+    }
+
+    private void NotifyFailure(GameState game)
+    {
+        if (game.LoadOnOpen)
+        {
+            OnLoad?.Invoke(SaveStatus.Failure, game.SaveState);
+        }
+
+        if (game.SaveOnOpen)
+        {
+            OnSave?.Invoke(SaveStatus.Failure, game.Filename);
+        }
+    }
+
+    private void Cleanup(GameState game) => _openGames.Remove(game.Filename);
+
+    private sealed class GameState(string filename)
+    {
+        public readonly string Filename = filename;
+        public bool DeleteOnOpen;
+        public bool IsOpening;
+        public bool LoadOnOpen;
+        public SavedGame? Metadata;
+        public bool SaveOnOpen;
+        public SaveState SaveState;
+
+        public bool IsOpen => Metadata is { IsOpen: true };
+    }
+}

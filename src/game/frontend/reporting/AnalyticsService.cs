@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+
+namespace Utils;
+
+/// <summary>Appends events to a file, one JSON object to a line, and only with consent. Nothing leaves the machine.</summary>
+public sealed class AnalyticsService(IOwner owner, string path)
+{
+    private const float FLUSH_DELAY = 2;
+
+    private readonly List<string> _pending = [];
+
+    public Intents Consent { get; set; }
+
+    public void Record(string name, JsonObject parameters)
+    {
+        if (!Consent.Analytics)
+        {
+            return;
+        }
+
+        if (_pending.Count == 0)
+        {
+            owner.AfterRealTime(FLUSH_DELAY, Flush);
+        }
+
+        var line = new JsonObject { ["event"] = name, ["time"] = $"{DateTime.UtcNow:s}Z", ["parameters"] = parameters };
+        _pending.Add(line.ToJsonString());
+    }
+
+    public void Flush()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            File.AppendAllLines(path, _pending);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Logging.Error("Analytics", $"Failed to write events {exception.Message}");
+        }
+
+        _pending.Clear();
+    }
+
+    /// <summary>What the player's data may be used for.</summary>
+    public readonly record struct Intents(bool Advertising, bool Analytics);
+}

@@ -1,0 +1,75 @@
+namespace Utils;
+
+/// <summary>Posts the player's feedback to the web forms named in the settings, and counts what was sent.</summary>
+public static class FeedbackHelper
+{
+    private const string LOGGING_TAG = "FeedbackHelper";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    private static PlayerData Player => PlayerData.Instance;
+
+    public static void SendMainFeedback(string topic, string body, string logs)
+    {
+        Player.Run(PostFeedback(Player.Deployment.generalFeedbackUrl, new()
+        {
+            ["entry.623790181"] = Host.Version,
+            ["entry.2001194875"] = topic,
+            ["entry.1923691039"] = body,
+            ["entry.105755395"] = logs,
+            ["entry.1350361633"] = Player.GetPlayerStats(),
+        }));
+        Player.FeedbackCount++;
+    }
+
+    public static void SendLevelFeedback(string level, string fun, string difficulty, string comment)
+    {
+        Player.Run(PostFeedback(Player.Deployment.levelFeedbackUrl, new()
+        {
+            ["entry.623790181"] = Host.Version,
+            ["entry.2001194875"] = level,
+            ["entry.105755395"] = fun,
+            ["entry.398542924"] = difficulty,
+            ["entry.1923691039"] = comment,
+            ["entry.160089389"] = Player.GetPlayerStats(),
+        }));
+        Player.LevelFeedbackCount++;
+    }
+
+    private static IEnumerable<Func<bool>> PostFeedback(string? url, OrderedDictionary<string, string> form)
+    {
+        var post = Task.Run(() => Post(url, form));
+        yield return () => post.IsCompleted;
+
+        if (post.Result is { } error)
+        {
+            Logging.Error(LOGGING_TAG, $"Failed to send feedback {error}");
+        }
+        else
+        {
+            Logging.Info(LOGGING_TAG, "Feedback sent successfully");
+        }
+    }
+
+    /// <summary>Gives null on success, and otherwise what went wrong.</summary>
+    private static async Task<string?> Post(string? url, OrderedDictionary<string, string> form)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            return "No web address is set for this form.";
+        }
+
+        try
+        {
+            using var client = new HttpClient { Timeout = Patience };
+            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form) };
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            response.EnsureSuccessStatusCode();
+            return null;
+        }
+        catch (Exception exception) when (exception is HttpRequestException or TaskCanceledException)
+        {
+            return exception.Message;
+        }
+    }
+}

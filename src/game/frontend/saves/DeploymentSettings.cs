@@ -1,0 +1,34 @@
+using System.Text.Json;
+
+namespace Core.Data;
+
+/// <summary>The optional <c>settings.json</c> in the data folder: where this installation's services are.</summary>
+public sealed class DeploymentSettings
+{
+    /// <summary>An existing folder, absolute or relative to the data folder.</summary>
+    public string? cloudFolder;
+
+    public string? generalFeedbackUrl;
+    public string? levelFeedbackUrl;
+
+    public static DeploymentSettings Load(string dataFolder)
+    {
+        var path = Path.Combine(dataFolder, "settings.json");
+        try
+        {
+            return File.Exists(path)
+                ? JsonSerializer.Deserialize(File.ReadAllText(path), SaveJson.Default.DeploymentSettings) ?? new()
+                : new();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Logging.Error("DeploymentSettings", $"Ignoring {path}: {exception.Message}");
+            return new();
+        }
+    }
+
+    /// <summary>Only the default folder is ever created: a missing one that was asked for may be an absent drive.</summary>
+    internal CloudFolder OpenCloudFolder(string dataFolder) => string.IsNullOrWhiteSpace(cloudFolder)
+        ? new(Path.Combine(dataFolder, "cloud"), create: true)
+        : new(Path.Combine(dataFolder, cloudFolder), create: false);
+}

@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Core.Data;
+
+/// <summary>The shapes of the files in the data folder. They are fixed here, so no file can choose a type.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true)]
+[JsonSerializable(typeof(SavedPlayer))]
+[JsonSerializable(typeof(PlayerData.SaveState))]
+[JsonSerializable(typeof(DeploymentSettings))]
+[JsonSerializable(typeof(CloudFolder.GameVersion))]
+[JsonSerializable(typeof(Dictionary<string, int>), TypeInfoPropertyName = "AchievementSteps")]
+internal sealed partial class SaveJson : JsonSerializerContext;
