@@ -1,0 +1,146 @@
+namespace Menus;
+
+/// <summary>The gallery of the story's pictures, four to a spread, each shown once the story has reached it.</summary>
+public sealed class ArtTab : GenericContentTab
+{
+    private const string LOGGING_TAG = "ArtTab";
+    private const int PAGE_SIZE = 4;
+
+    private readonly IOwner _owner;
+    private readonly List<ArtworkData> _artworkData = [];
+    private readonly Button[] _photoButtons = new Button[PAGE_SIZE];
+    private readonly Element[] _photos = new Element[PAGE_SIZE];
+    private readonly AssetHandle<Sprite>?[] _photoHandles = new AssetHandle<Sprite>?[PAGE_SIZE];
+    private readonly Button _fullscreenArtButton;
+    private readonly PageFooter _footer;
+    private int _currentPage;
+    private bool _initialized;
+
+    public ArtTab(Element root, Button tabButton, IOwner owner)
+        : base(TabTypes.Art, root, tabButton)
+    {
+        _owner = owner;
+        _fullscreenArtButton = root.OnClick("fullscreen-art-button", HideFullscreenArt);
+        _footer = new PageFooter(root, PageLeft, PageRight);
+        foreach (var slot in Enumerable.Range(0, PAGE_SIZE))
+        {
+            _photoButtons[slot] = root.OnClick($"photo{slot + 1}-button", () => ShowFullscreenArt(slot));
+            _photos[slot] = root.Get($"photo{slot + 1}");
+        }
+    }
+
+    private bool HasNextPage => PAGE_SIZE * (_currentPage + 1) < _artworkData.Count;
+
+    public override void Select()
+    {
+        base.Select();
+        UpdatePhotos();
+    }
+
+    public override void Deselect()
+    {
+        base.Deselect();
+        HideFullscreenArt();
+    }
+
+    private void Init()
+    {
+        _initialized = true;
+        foreach (var (index, chapter) in GameController.Instance.LevelData.Index())
+        {
+            _artworkData.AddRange(chapter.preUnlockedArt.Select((art, i) => new ArtworkData(art, index, true, i)));
+            _artworkData.AddRange(chapter.postUnlockedArt.Select((art, i) => new ArtworkData(art, index, false, i)));
+        }
+    }
+
+    private void UpdatePhotos()
+    {
+        if (!_initialized)
+        {
+            Init();
+        }
+
+        if (PAGE_SIZE * _currentPage >= _artworkData.Count)
+        {
+            Logging.Warn(LOGGING_TAG, "Tried to update photos past end of list!");
+            _currentPage = 0;
+        }
+
+        _footer.Show(_currentPage + 1, canTurnBack: _currentPage > 0, canTurnOn: HasNextPage);
+        for (var slot = 0; slot < PAGE_SIZE; slot++)
+        {
+            UpdatePhoto(slot, _artworkData.ElementAtOrDefault(PAGE_SIZE * _currentPage + slot));
+        }
+    }
+
+    private void UpdatePhoto(int slot, ArtworkData? entry)
+    {
+        _photoHandles[slot]?.Release();
+        _photos[slot].BackgroundImage = null;
+        _photoButtons[slot].Visible = entry is not null;
+        _photoButtons[slot].SetClass(UNLOCKED_CLASS, entry is { IsUnlocked: true });
+        if (entry is { IsUnlocked: true })
+        {
+            var handle = _photoHandles[slot] = Host.Current.Assets.Load(_owner, entry.artwork);
+            handle.Completed += SetArtwork;
+        }
+    }
+
+    private void SetArtwork(AssetHandle<Sprite> handle)
+    {
+        var slot = Array.IndexOf(_photoHandles, handle);
+        if (slot < 0)
+        {
+            Logging.Error(LOGGING_TAG, "Discarding photo update with no matching handle");
+            handle.Release();
+        }
+        else if (handle.IsValid)
+        {
+            _photos[slot].BackgroundImage = handle.Asset;
+        }
+        else
+        {
+            Logging.Error(LOGGING_TAG, $"Discarding invalid photo update at index {slot}");
+        }
+    }
+
+    private void PageLeft()
+    {
+        if (_currentPage > 0)
+        {
+            _currentPage--;
+            UpdatePhotos();
+        }
+    }
+
+    private void PageRight()
+    {
+        if (HasNextPage)
+        {
+            _currentPage++;
+            UpdatePhotos();
+        }
+    }
+
+    private void ShowFullscreenArt(int slot)
+    {
+        if (_photos[slot].BackgroundImage is { } picture)
+        {
+            SetFullscreenArt(picture);
+        }
+    }
+
+    private void HideFullscreenArt() => SetFullscreenArt(null);
+
+    private void SetFullscreenArt(Sprite? picture)
+    {
+        _fullscreenArtButton.BackgroundImage = picture;
+        _fullscreenArtButton.Displayed = picture is not null;
+        TabButton.Visible = picture is null;
+    }
+
+    private sealed record ArtworkData(AssetReference<Sprite> artwork, int chapterIndex, bool preUnlock, int artIndex)
+    {
+        public bool IsUnlocked => PlayerData.Instance.IsChapterUnlocked(preUnlock ? chapterIndex : chapterIndex + 1);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Menus;
+
+public sealed partial class SettingsTab
+{
+    private readonly Element _feedbackPanel;
+    private readonly Button _feedbackButton;
+    private readonly TextField _feedbackTopic;
+    private readonly TextField _feedbackBody;
+    private readonly Toggle _includeLogsToggle;
+    private readonly Label _logsLabel;
+    private readonly Button _sendFeedbackButton;
+
+    private void ShowFeedbackForm()
+    {
+        _settingsPanel.Displayed = false;
+        _feedbackPanel.Displayed = true;
+        _logsLabel.Text = Logging.GetDebugLog();
+        _feedbackTopic.Focus();
+    }
+
+    private void HideFeedbackForm()
+    {
+        _settingsPanel.Displayed = true;
+        _feedbackPanel.Displayed = false;
+    }
+
+    private void LeaveFeedbackForm()
+    {
+        HideFeedbackForm();
+        _feedbackButton.OfferFocus();
+    }
+
+    private void OnFeedbackChanged(string _) => _sendFeedbackButton.Enabled =
+        !string.IsNullOrWhiteSpace(_feedbackTopic.Value) && !string.IsNullOrWhiteSpace(_feedbackBody.Value);
+
+    private void SendFeedback()
+    {
+        var (topic, body) = (_feedbackTopic.Value, _feedbackBody.Value);
+        var logs = _includeLogsToggle.Value ? _logsLabel.Text : "";
+        _feedbackTopic.Value = _feedbackBody.Value = _logsLabel.Text = "";
+        FeedbackHelper.SendMainFeedback(topic, body, logs);
+        LeaveFeedbackForm();
+    }
+}
