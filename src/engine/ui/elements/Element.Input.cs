@@ -14,10 +14,11 @@ public partial class Element
     /// <summary>While it is shown, the pointer and the focus stay inside it.</summary>
     internal bool IsModal { get; set; }
 
-    internal bool IsDefaultFocus { get; set; }
+    /// <summary>Where keys start when nothing has the focus.</summary>
+    public bool IsDefaultFocus { get; set; }
 
     /// <summary>Whether keys can move the focus into this subtree; null leaves it to the ancestors.</summary>
-    internal bool? IsNavigable { get; set; }
+    public bool? IsNavigable { get; set; }
 
     internal virtual bool IsControl => false;
 
@@ -29,6 +30,15 @@ public partial class Element
     internal bool CatchesPointer => Focusable || Style.HasBackground || ScrollRange > 0;
 
     public void Focus() => Host.Current.UI.Navigator.Focus(this);
+
+    /// <summary>Takes the focus only if the player is using keys, so that a click leaves none behind.</summary>
+    public void OfferFocus()
+    {
+        if (Host.Current.UI.Navigator.UsesKeys)
+        {
+            Focus();
+        }
+    }
 
     internal virtual void OnPointerDown(SKPoint point) { }
 

@@ -125,7 +125,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         var modal = ui.Modal;
         return [.. ui.Screens.SelectMany(screen => screen.DisplayedElements).Where(element =>
             (element.IsControl || (element.ScrollRange > 0 && !element.FindAll<Element>().Any(part => part.IsControl)))
-            && element is { IsUsable: true, IsModal: false, Style.IsVisible: true }
+            && element is { IsUsable: true, Style.IsVisible: true } and ({ IsModal: false } or { IsDefaultFocus: true })
             && (modal is null || element.Lineage.Contains(modal))
             && element.Lineage.All(above => !above.Style.IsTransparent || above.IsRestless)
             && element.Lineage.FirstOrDefault(above => above.IsModal || above.IsNavigable is not null)
