@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using Core.StateMachine;
 using Drover.Desktop;
 using Drover.Engine;
-using Utils;
 
 const int UsageError = 2;
 
@@ -34,10 +34,10 @@ return parsed.Invoke();
 
 static int Play(string dataFolder)
 {
-    var options = new HostOptions { DataFolder = dataFolder, Assemblies = [typeof(GameGUIUtils).Assembly] };
+    var options = new HostOptions { DataFolder = dataFolder, Assemblies = [typeof(GameController).Assembly] };
     return Launcher.Run(options, host =>
     {
-        host.Scene.Load("scenes/game.json");
+        host.Scene.Load(GameController.SCENE);
         host.Run();
     });
 }

@@ -20,7 +20,7 @@ public sealed partial class SettingsTab : GenericContentTab
     {
         _settingsPanel = root.Get("settings-panel");
         _debugSection = root.Get("debug-section");
-        root.Get<Label>("version-label").SetVariable("version", Host.Current.Version);
+        root.Get<Label>("version-label").SetVariable("version", Host.Version);
         root.OnClick("complete-level-button", () => GameController.Instance.CompleteLevel());
 
         _unlockAllToggle = Watch<Toggle, bool>("unlock-all-toggle", on => PlayerData.Instance.SetUnlockAll(on));

@@ -114,10 +114,10 @@ public sealed class TutorialStateMachine(
     private static bool IsTapStep(TutorialStep step) =>
         step.type is >= TutorialStepType.SelectDog and <= TutorialStepType.ConfirmTarget;
 
-    private static void ShowMarker(SceneObject marker, GridPosition cell)
+    private static void ShowMarker(SceneObject? marker, GridPosition cell)
     {
-        marker.Transform.Position = new(cell.x + 0.5f, 0, cell.y + 0.5f);
-        marker.Active = true;
+        marker?.Transform.Position = new(cell.x + 0.5f, 0, cell.y + 0.5f);
+        marker?.Active = true;
     }
 
     private bool AsksFor(GUIButton button) => Step is { type: TutorialStepType.UIButton } step && step.whichButton == button;
@@ -252,8 +252,8 @@ public sealed class TutorialStateMachine(
 
     private void HideHints()
     {
-        Map.TutorialArrow.Active = false;
-        Map.TutorialDragger.Active = false;
+        Map.TutorialArrow?.Active = false;
+        Map.TutorialDragger?.Active = false;
         levelUIManager.BlinkButton(GUIButton.None);
         levelUIManager.UpdateTutorialArrow(GUIButton.None);
     }
