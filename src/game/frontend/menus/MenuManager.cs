@@ -206,7 +206,7 @@ public sealed class MenuManager
         PlayerData.Instance.SetLatestTransition(chapter);
     }
 
-    private void LoadLevel(LevelConfig config) => OnLevelSelected?.Invoke(config);
+    public void LoadLevel(LevelConfig config) => OnLevelSelected?.Invoke(config);
 
     private void HandleMenuButton(MainMenu.MenuButton which)
     {
