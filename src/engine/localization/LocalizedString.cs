@@ -27,5 +27,6 @@ public sealed record LocalizedString(string Key) : IContentValue<LocalizedString
 
     public override string ToString() => Key;
 
-    internal string Fill(Func<string, object?> valueOf) => Placeholders.Fill(Host.Current.Localizer.Lookup(Key), valueOf);
+    internal string Fill(Func<string, object?> valueOf) =>
+        Placeholders.Fill(Host.Current.Localizer.Lookup(Key), valueOf);
 }

@@ -11,12 +11,15 @@ public sealed class LayoutTests
     [InlineData(Row, "flex: 1; min-width: 120px", "flex: 1", "0,0 120x100 | 120,0 80x100")]
     [InlineData(Row, "flex: 1; max-width: 30px", "flex: 1", "0,0 30x100 | 30,0 170x100")]
     [InlineData(Row + "gap: 20px", "width: 50%", "width: 50%", "0,0 90x100 | 110,0 90x100")]
-    [InlineData(Row + "justify-content: space-between; align-items: center", Square, Square, "0,30 40x40 | 160,30 40x40")]
+    [InlineData(Row + "justify-content: space-between; align-items: center", Square, Square,
+        "0,30 40x40 | 160,30 40x40")]
     [InlineData("flex-direction: row-reverse", Square, Square + "align-self: end", "160,0 40x40 | 120,60 40x40")]
     [InlineData(Row, Square + "margin: auto 0", Square + "margin-left: auto", "0,30 40x40 | 160,0 40x40")]
-    [InlineData(Row + "flex-wrap: wrap; align-content: start", "width: 170px; height: 9px", Square, "0,0 170x9 | 0,9 40x40")]
+    [InlineData(Row + "flex-wrap: wrap; align-content: start", "width: 170px; height: 9px", Square,
+        "0,0 170x9 | 0,9 40x40")]
     [InlineData("border: 5px solid #000", "position: absolute; inset: 10px", Square, "15,15 170x70 | 5,5 40x40")]
-    [InlineData("", Square + "position: absolute; right: 10%; bottom: 0", "aspect-ratio: 4", "140,60 40x40 | 0,0 200x50")]
+    [InlineData("", Square + "position: absolute; right: 10%; bottom: 0", "aspect-ratio: 4",
+        "140,60 40x40 | 0,0 200x50")]
     [InlineData("", "display: none", Square + "left: 50%; transform: translateX(-50%)", "0,0 0x0 | 80,0 40x40")]
     public void Children_share_their_parent_by_the_rules_of_flexbox(string parent, string a, string b, string expected)
     {

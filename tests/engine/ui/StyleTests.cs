@@ -24,7 +24,10 @@ public sealed class StyleTests
     [Fact]
     public void A_transition_runs_on_real_time_and_turns_back_from_where_it_is()
     {
-        using var screen = new TestScreen(Nest, ".a { width: 0; transition: width 1s linear } .wide .a { width: 100px }");
+        using var screen = new TestScreen(Nest, """
+            .a { width: 0; transition: width 1s linear }
+            .wide .a { width: 100px }
+            """);
         screen.Host.Clock.TimeScale = 0;
 
         Assert.Equal(50, WidthAfterToggling(0.5));

@@ -75,7 +75,7 @@ internal sealed class LayoutReader(string path, ContentReader reader)
             "data-source" => On<Element, object?>(Value<ContentRecord>(), (element, data) => element.DataSource = data),
             "text" => On<Label, string>(text, (label, literal) => label.Text = literal),
             "key" => On<Label, LocalizedString?>(Value<LocalizedString>(), (label, key) => label.Binding = key),
-            "bind" => On<IBindable, string>(BoundProperty(attribute, type), (field, name) => field.BoundProperty = name),
+            "bind" => On<IBindable, string>(BoundProperty(attribute, type), (field, to) => field.BoundProperty = to),
             "min" => On<Slider, float>(CssValue.Number(text), (slider, min) => slider.Min = min),
             "max" => On<Slider, float>(CssValue.Number(text), (slider, max) => slider.Max = max),
             "step" => On<Slider, float>(CssValue.Number(text), (slider, step) => slider.Step = step),

@@ -16,7 +16,9 @@ public sealed class UIDocument : Component
     /// <summary>A screen with a higher number lies on top.</summary>
     public int SortOrder { get; init; }
 
-    /// <summary>If so, the root is as small as its content, stands on the object's position, and is never picked.</summary>
+    /// <summary>
+    /// If so, the root is as small as its content, stands on the object's position, and is never picked.
+    /// </summary>
     public bool InWorld { get; init; }
 
     /// <summary>For a document in the world: how many of its pixels make a world unit.</summary>
@@ -68,7 +70,9 @@ public sealed class UIDocument : Component
     /// <summary>From a pointer position, with its origin at the bottom left, to this document's canvas.</summary>
     public Vector2 ToCanvas(Vector2 screenPoint) => Host.UI.ToCanvas(screenPoint);
 
-    /// <summary>The visible elements under a point of the canvas, topmost first. An open dialog covers every point.</summary>
+    /// <summary>
+    /// The visible elements under a point of the canvas, topmost first. An open dialog covers every point.
+    /// </summary>
     public List<Element> PickAll(Vector2 canvasPoint)
     {
         List<Element> picked = [];
@@ -85,7 +89,9 @@ public sealed class UIDocument : Component
         return picked;
     }
 
-    /// <summary>Styles and lays out whatever has changed; when <paramref name="timePassed"/>, whatever moves too.</summary>
+    /// <summary>
+    /// Styles and lays out whatever has changed; when <paramref name="timePassed"/>, whatever moves too.
+    /// </summary>
     internal void Refresh(bool timePassed = false)
     {
         var root = Root;

@@ -5,7 +5,9 @@ namespace Drover.Engine.UI;
 /// <summary>All the documents that are enabled: keeps them up to date, hands them input and draws them.</summary>
 public sealed class UISystem
 {
-    /// <summary>Layouts are written for this size. The canvas is scaled to hold it and grows on the spare axis.</summary>
+    /// <summary>
+    /// Layouts are written for this size. The canvas is scaled to hold it and grows on the spare axis.
+    /// </summary>
     private static readonly Vector2 ReferenceSize = new(1280, 720);
 
     private readonly Host _host;

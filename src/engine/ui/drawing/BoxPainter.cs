@@ -44,9 +44,10 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         if (color.Alpha > 0)
         {
             // Under a solid border the fill stops short, or it would show as a fringe round the corners.
-            var isFramed = style.Paint(BorderTopColor).Alpha == byte.MaxValue && style.Word(BorderStyle) == Keyword.Solid;
-            var border = style.Border;
-            using var shape = Shape(Uniform(isFramed && Math.Min(border.Top, border.Left) >= 1 ? 0.5f : 0));
+            var isFramed = style.Border is { Top: >= 1, Left: >= 1 }
+                && style.Paint(BorderTopColor).Alpha == byte.MaxValue
+                && style.Word(BorderStyle) == Keyword.Solid;
+            using var shape = Shape(Uniform(isFramed ? 0.5f : 0));
             using var paint = new SKPaint { IsAntialias = true, Color = color, Shader = shader };
             canvas.DrawRoundRect(shape, paint);
         }
@@ -126,7 +127,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         canvas.ClipPath(path, antialias: true);
 
         static SKPoint[] Corners(SKRect rect) =>
-            [new(rect.Left, rect.Top), new(rect.Right, rect.Top), new(rect.Right, rect.Bottom), new(rect.Left, rect.Bottom)];
+            [rect.Location, new(rect.Right, rect.Top), new(rect.Right, rect.Bottom), new(rect.Left, rect.Bottom)];
     }
 
     /// <summary>The rounded box with its sides moved inwards, its corners staying concentric.</summary>

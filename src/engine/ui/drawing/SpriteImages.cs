@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Drover.Engine.UI;
 
-/// <summary>Sprites rendered at the sizes they are shown in, since an image is far cheaper to draw than its paths.</summary>
+/// <summary>
+/// Sprites rendered at the sizes they are shown in, since an image is far cheaper to draw than its paths.
+/// </summary>
 internal sealed class SpriteImages
 {
     private const long PixelBudget = 32_000_000;

@@ -9,8 +9,8 @@ internal static class TextPainter
     /// <summary>Draws a block aligned in a box, with the style's shadows and outline.</summary>
     public static void Draw(SKCanvas canvas, TextBlock block, ComputedStyle style, SKRect box)
     {
-        var spare = box.Height - block.Size.Y;
-        box.Offset(0, style.Word(VerticalAlign) switch { Keyword.Middle => spare / 2, Keyword.Bottom => spare, _ => 0 });
+        var lowering = style.Word(VerticalAlign) switch { Keyword.Middle => 0.5f, Keyword.Bottom => 1, _ => 0 };
+        box.Offset(0, (box.Height - block.Size.Y) * lowering);
         var alignment = style.Word(TextAlign) switch { Keyword.Center => 0.5f, Keyword.Right => 1, _ => 0 };
         var outline = style.Number(TextOutlineWidth);
         using var paint = new SKPaint

@@ -98,7 +98,9 @@ public partial class Element
     /// <summary>The size of what the element shows itself, in a width that is either its own or a limit.</summary>
     internal virtual Vector2 MeasureContent(float width, bool isExact) => Vector2.Zero;
 
-    /// <summary>Takes a place in the parent, on whole pixels so that edges stay crisp, and lays out the children.</summary>
+    /// <summary>
+    /// Takes a place in the parent, on whole pixels so that edges stay crisp, and lays out the children.
+    /// </summary>
     internal void Arrange(Vector2 position, Vector2 size)
     {
         var before = Frame.Size;

@@ -6,7 +6,9 @@ public partial class Element
 {
     private const float KeyScrollStep = 60;
 
-    /// <summary>True for controls and dialogs, and for panels that the layout marks so: a tap on it is meant for it.</summary>
+    /// <summary>
+    /// True for controls and dialogs, and for panels that the layout marks so: a tap on it is meant for it.
+    /// </summary>
     public bool Focusable { get => field || IsControl || IsModal; set; }
 
     public bool HasFocus => _states.HasFlag(ElementStates.Focus);

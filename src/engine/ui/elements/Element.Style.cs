@@ -181,7 +181,9 @@ public partial class Element
         IsStyleStale = false;
     }
 
-    /// <summary>Called before the element is styled. Answers whether to be called again next frame regardless.</summary>
+    /// <summary>
+    /// Called before the element is styled. Answers whether to be called again next frame regardless.
+    /// </summary>
     private protected virtual bool Tick(double now) => false;
 
     private void Retarget(bool appears, double now)

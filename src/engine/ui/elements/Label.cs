@@ -7,7 +7,9 @@ public class Label : Element
 {
     private const float ShrinkStep = 0.5f;
 
-    /// <summary>The share of a line by which text may exceed its box; that much is empty space above and below.</summary>
+    /// <summary>
+    /// The share of a line by which text may exceed its box; that much is empty space above and below.
+    /// </summary>
     private const float LineSlack = 0.25f;
 
     private readonly Dictionary<string, object> _variables = [];

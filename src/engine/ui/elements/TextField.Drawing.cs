@@ -83,7 +83,8 @@ public sealed partial class TextField
         using var paint = new SKPaint { IsAntialias = true, Color = color.WithAlpha(FaintAlpha) };
         foreach (var line in block.Lines)
         {
-            var (start, end) = (Math.Max(_editor.Selection.Start, line.Start), Math.Min(_editor.Selection.End, line.End));
+            var start = Math.Max(_editor.Selection.Start, line.Start);
+            var end = Math.Min(_editor.Selection.End, line.End);
             if (start < end)
             {
                 canvas.DrawRect(Band(start, block.WidthOf(start, end)), paint);

@@ -134,7 +134,8 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
 
     /// <summary>Screens rebuild their rows of buttons; the focus stays where the player was looking.</summary>
     private Element? NearestToLastPlace(List<Element> stops) => _lastPlace is var (root, bounds)
-        ? stops.Where(stop => stop.Document?.Root == root).MinBy(stop => (Center(stop.Bounds) - Center(bounds)).Length())
+        ? stops.Where(stop => stop.Document?.Root == root)
+            .MinBy(stop => (Center(stop.Bounds) - Center(bounds)).Length())
         : null;
 
     private static Element? DefaultOf(List<Element> stops) => stops.FindLast(stop => stop.IsDefaultFocus);
@@ -150,7 +151,8 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         float Cost(SKRect to)
         {
             var offset = Vector2.Abs(Center(to) - Center(from));
-            var gap = Vector2.Max(Vector2.Zero, offset - (new Vector2(from.Width + to.Width, from.Height + to.Height) / 2));
+            var touching = new Vector2(from.Width + to.Width, from.Height + to.Height) / 2;
+            var gap = Vector2.Max(Vector2.Zero, offset - touching);
             var (ahead, aside) = direction.X != 0 ? (0, 1) : (1, 0);
             return gap[ahead] + (gap[aside] * SidewaysCost) + (offset[aside] / SidewaysCost / SidewaysCost);
         }

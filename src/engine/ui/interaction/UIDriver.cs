@@ -41,7 +41,9 @@ public sealed class UIDriver(Host host)
         return this;
     }
 
-    /// <summary>A screen point at which the pointer reaches an element, once any entrance has brought it there.</summary>
+    /// <summary>
+    /// A screen point at which the pointer reaches an element, once any entrance has brought it there.
+    /// </summary>
     public Vector2 PointOn(Element element)
     {
         for (var waited = 0; element.IsPresent; waited++)
@@ -67,7 +69,9 @@ public sealed class UIDriver(Host host)
         throw new InvalidOperationException($"{element} is not shown.");
     }
 
-    /// <summary>Describes each shown label whose text doesn't fit its box, or whose box doesn't fit its container.</summary>
+    /// <summary>
+    /// Describes each shown label whose text doesn't fit its box, or whose box doesn't fit its container.
+    /// </summary>
     public List<string> ClippedLabels() =>
     [
         .. Elements.OfType<Label>()

@@ -2,7 +2,9 @@ using static Drover.Engine.UI.StyleProperty;
 
 namespace Drover.Engine.UI;
 
-/// <summary>One layout of an element's children, for a size of which either part may be NaN: up to the content.</summary>
+/// <summary>
+/// One layout of an element's children, for a size of which either part may be NaN: up to the content.
+/// </summary>
 internal sealed class FlexBox
 {
     private readonly Element _element;
@@ -34,24 +36,26 @@ internal sealed class FlexBox
         _lines.ForEach(Size);
     }
 
-    /// <summary>The size of the children, or of the element's own text if that is larger, without the padding.</summary>
+    /// <summary>
+    /// The size of the children, or of the element's own text if that is larger, without the padding.
+    /// </summary>
     public Vector2 ContentSize
     {
         get
         {
-            var children = _lines is []
-                ? Vector2.Zero
-                : Along(_lines.Max(line => line.Length), _lines.Sum(line => line.Breadth + _gap[_cross]) - _gap[_cross]);
+            var children = _lines is [] ? Vector2.Zero : Along(_lines.Max(line => line.Length), Breadth);
             return Vector2.Max(children, _element.MeasureContent(_room, isExact: !float.IsNaN(_inner.X)));
         }
     }
+
+    private float Breadth => _lines.Sum(line => line.Breadth + _gap[_cross]) - _gap[_cross];
 
     private bool IsReversed => _style.Word(FlexDirection) is Keyword.RowReverse or Keyword.ColumnReverse;
 
     /// <summary>Gives every child its frame. The element's size must be known.</summary>
     public void PlaceChildren()
     {
-        var free = _inner[_cross] - _lines.Sum(line => line.Breadth + _gap[_cross]) + _gap[_cross];
+        var free = _inner[_cross] - Breadth;
         var spread = _wraps ? _style.Word(AlignContent) : Keyword.Stretch;
         var (position, between) = Distribute(spread, free, _lines.Count);
         foreach (var line in _lines)
@@ -167,13 +171,15 @@ internal sealed class FlexBox
         float PositionOn(int axis)
         {
             var alignment = axis == _main ? _style.Word(JustifyContent) : AlignmentOf(item);
-            return !float.IsNaN(item.OffsetStart[axis]) ? border[axis] + item.OffsetStart[axis]
-                : !float.IsNaN(item.OffsetEnd[axis]) ? border[axis] + whole[axis] - item.OffsetEnd[axis] - item.Outer(axis)
+            var (start, end) = (item.OffsetStart[axis], item.OffsetEnd[axis]);
+            return !float.IsNaN(start) ? border[axis] + start
+                : !float.IsNaN(end) ? border[axis] + whole[axis] - end - item.Outer(axis)
                 : inset[axis] + Distribute(alignment, _inner[axis] - item.Outer(axis), 1).Start;
         }
     }
 
-    private bool Stretches(FlexItem item) => AlignmentOf(item) == Keyword.Stretch && float.IsNaN(item.Specified[_cross]);
+    private bool Stretches(FlexItem item) =>
+        AlignmentOf(item) == Keyword.Stretch && float.IsNaN(item.Specified[_cross]);
 
     private Keyword AlignmentOf(FlexItem item) =>
         (item.HasAutoMarginBefore(_cross), item.HasAutoMarginAfter(_cross), item.Style.Word(AlignSelf)) switch

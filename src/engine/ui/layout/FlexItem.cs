@@ -69,7 +69,9 @@ internal sealed class FlexItem
         }
     }
 
-    /// <summary>How far the child may shrink when it has no minimum of its own: not at the cost of its content.</summary>
+    /// <summary>
+    /// How far the child may shrink when it has no minimum of its own: not at the cost of its content.
+    /// </summary>
     public float Floor(int axis)
     {
         if (!float.IsNaN(_min[axis]) || Style.Clips)

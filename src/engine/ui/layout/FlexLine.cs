@@ -14,7 +14,9 @@ internal sealed class FlexLine(int axis, float gap)
 
     public bool HasRoomFor(FlexItem item, float length) => Length + gap + item.Outer(axis) <= length + Tolerance;
 
-    /// <summary>Grows or shrinks the children to a length. One that hits a limit stays there and the rest go again.</summary>
+    /// <summary>
+    /// Grows or shrinks the children to a length. One that hits a limit stays there and the rest go again.
+    /// </summary>
     public void FlexTo(float length)
     {
         if (Math.Abs(length - Length) < Tolerance && Items.TrueForAll(item => item.Basis == item.Size[axis]))
@@ -41,7 +43,8 @@ internal sealed class FlexLine(int axis, float gap)
             float Correction(FlexItem item) => item.Size[axis] - Wish(item);
         }
 
-        float WeightOf(FlexItem item) =>
-            grows ? item.Style.Number(StyleProperty.FlexGrow) : item.Style.Number(StyleProperty.FlexShrink) * item.Basis;
+        float WeightOf(FlexItem item) => grows
+            ? item.Style.Number(StyleProperty.FlexGrow)
+            : item.Style.Number(StyleProperty.FlexShrink) * item.Basis;
     }
 }

@@ -138,7 +138,8 @@ internal static class CssEffects
         static bool IsTime(string word) => IsNumeric(word) && word.EndsWith('s');
     }
 
-    private static TimingCurve? EasingOf(string word) => Call(word) is ("cubic-bezier", [var x1, var y1, var x2, var y2])
-        ? new(Number(x1), Number(y1), Number(x2), Number(y2))
-        : TimingCurve.Named(word);
+    private static TimingCurve? EasingOf(string word) =>
+        Call(word) is ("cubic-bezier", [var x1, var y1, var x2, var y2])
+            ? new(Number(x1), Number(y1), Number(x2), Number(y2))
+            : TimingCurve.Named(word);
 }

@@ -95,7 +95,8 @@ internal static class CssValue
         _ => digits,
     };
 
-    private static byte Channel(string text, float scale) => (byte)Math.Clamp(MathF.Round(Number(text) * scale), 0, 255);
+    private static byte Channel(string text, float scale) =>
+        (byte)Math.Clamp(MathF.Round(Number(text) * scale), 0, 255);
 
     private static float? Measure(string text, string unit) => text == "0" ? 0
         : text.EndsWith(unit, StringComparison.Ordinal)

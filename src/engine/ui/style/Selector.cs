@@ -27,7 +27,9 @@ internal sealed partial class Selector
 
     public int Specificity { get; private set; }
 
-    /// <summary>A name or class that every match has, or "" when there is none: sheets index their rules by it.</summary>
+    /// <summary>
+    /// A name or class that every match has, or "" when there is none: sheets index their rules by it.
+    /// </summary>
     public string Key => _name ?? _classes.FirstOrDefault() ?? "";
 
     public static Selector Parse(string text, StyleContext context)

@@ -29,7 +29,7 @@ internal static class Shorthands
     };
 
     public static Declaration[] Expand(string name, string value, StyleContext context) =>
-        [.. Parts(name, value).Select(part => new Declaration(part.Key, Longhands.Parse(part.Key, part.Text, context)))];
+        [.. Parts(name, value).Select(it => new Declaration(it.Key, Longhands.Parse(it.Key, it.Text, context)))];
 
     public static P[] PropertiesOf(string name) => name == "background" ? [P.BackgroundColor]
         : Boxes.TryGetValue(name, out var sides) ? sides

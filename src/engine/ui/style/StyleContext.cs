@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Drover.Engine.UI;
 
-/// <summary>What the values of one style sheet can refer to: its own and the theme's names, pictures and types.</summary>
+/// <summary>
+/// What the values of one style sheet can refer to: its own and the theme's names, pictures and types.
+/// </summary>
 internal sealed partial class StyleContext(StyleContext? theme, ContentReader reader)
 {
     private readonly Dictionary<string, string> _variables = new(theme?._variables ?? []);

@@ -12,7 +12,9 @@ internal sealed class StyleMotion
         style.Get<TransitionRule[]>(StyleProperty.Transition).Length > 0
         || style.Get<AnimationRule[]>(StyleProperty.Animation).Length > 0;
 
-    /// <summary>Sets off towards a new style. <paramref name="previous"/> is null for an element that just appeared.</summary>
+    /// <summary>
+    /// Sets off towards a new style. <paramref name="previous"/> is null for an element that just appeared.
+    /// </summary>
     public void Retarget(ComputedStyle? previous, ComputedStyle shown, ComputedStyle target, double now)
     {
         if (previous is not null)

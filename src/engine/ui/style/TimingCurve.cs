@@ -32,5 +32,6 @@ internal readonly record struct TimingCurve(float X1, float Y1, float X2, float 
         return Curve(Y1, Y2, t);
     }
 
-    private static float Curve(float a, float b, float t) => (3 * (1 - t) * t * (((1 - t) * a) + (t * b))) + (t * t * t);
+    private static float Curve(float a, float b, float t) =>
+        (3 * (1 - t) * t * (((1 - t) * a) + (t * b))) + (t * t * t);
 }

@@ -117,7 +117,8 @@ internal sealed class TextBlock
 
         using var font = _glyphs.CreateFont(Format);
         using var builder = new SKTextBlobBuilder();
-        builder.AddHorizontalRun([.. glyphs], font, [.. places], (Format.LineHeight / 2) + (_glyphs.Baseline * Format.Size));
+        var baseline = (Format.LineHeight / 2) + (_glyphs.Baseline * Format.Size);
+        builder.AddHorizontalRun([.. glyphs], font, [.. places], baseline);
         return builder.Build();
     }
 }

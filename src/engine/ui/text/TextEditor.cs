@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Drover.Engine.UI;
 
-/// <summary>A text with a caret and a selection. Whatever is put into it comes out as printable, valid Unicode.</summary>
+/// <summary>
+/// A text with a caret and a selection. Whatever is put into it comes out as printable, valid Unicode.
+/// </summary>
 internal sealed class TextEditor
 {
     private int _anchor;

@@ -1,7 +1,8 @@
 namespace Drover.Engine.UI;
 
 /// <summary>The parts of a style that decide where letters go.</summary>
-internal readonly record struct TextFormat(int Weight, float Size, float Spacing, float Leading, bool IsItalic, bool Wraps)
+internal readonly record struct TextFormat(
+    int Weight, float Size, float Spacing, float Leading, bool IsItalic, bool Wraps)
 {
     public float LineHeight => Size * Leading;
 
