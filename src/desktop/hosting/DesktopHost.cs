@@ -148,7 +148,7 @@ public sealed unsafe class DesktopHost : Host
         return resource;
     }
 
-    private void DrawUI() => _uiLayer.Draw(Screen.Width, Screen.Height, UI.NeedsRedraw, UI.Draw);
+    private void DrawUI() => _uiLayer.Draw(Screen.Width, Screen.Height, UI.ChangedArea, UI.Draw);
 
     private void HandleWindowEvent(SDL_EventType type)
     {

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Drover.Desktop;
 
-/// <summary>Lays the UI over the scene. It is kept in a texture, and painted anew only when it has changed.</summary>
+/// <summary>Lays the UI over the scene. It is kept in a texture, and painted anew only where it has changed.</summary>
 internal sealed class UILayer : IDisposable
 {
     private const int StencilBits = 8;
@@ -28,7 +28,7 @@ internal sealed class UILayer : IDisposable
         RestoreDefaultState();
     }
 
-    public void Draw(int width, int height, bool hasChanged, Action<SKCanvas> paint)
+    public void Draw(int width, int height, SKRectI changed, Action<SKCanvas> paint)
     {
         _skia.ResetContext();
         var resized = _target?.Width != width || _target.Height != height;
@@ -37,9 +37,11 @@ internal sealed class UILayer : IDisposable
             CreateSurfaces(width, height);
         }
 
-        if (resized || hasChanged)
+        if (resized || !changed.IsEmpty)
         {
-            _layer!.Canvas.Clear();
+            using var restore = new SKAutoCanvasRestore(_layer!.Canvas);
+            _layer.Canvas.ClipRect(resized ? new(0, 0, width, height) : changed);
+            _layer.Canvas.Clear();
             paint(_layer.Canvas);
         }
 

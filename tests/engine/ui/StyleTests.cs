@@ -55,13 +55,40 @@ public sealed class StyleTests
         Assert.False(NeedsRedrawAfterAWhile());
 
         screen.Document.Enabled = false;
-        Assert.True(screen.Host.UI.NeedsRedraw);
+        Assert.False(screen.Host.UI.ChangedArea.IsEmpty);
 
         bool NeedsRedrawAfterAWhile()
         {
             screen.Pixel(0, 0);
             screen.Host.Advance(0.1);
-            return screen.Host.UI.NeedsRedraw;
+            return !screen.Host.UI.ChangedArea.IsEmpty;
+        }
+    }
+
+    [Fact]
+    public void Nothing_changes_outside_the_area_reported()
+    {
+        using var screen = new TestScreen("""
+            <Element class="card" style="margin: 200px; width: 90px">
+              <Label text="Overflowing text" style="white-space: nowrap; animation: bob 0.3s infinite" />
+              <Element class="plank" style="position: absolute; top: -80px" />
+            </Element>
+            """, """
+            .card { animation: swing 0.2s infinite }
+            @keyframes swing { 50% { transform: rotate(40deg) translateX(90px) } }
+            """);
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            using var before = screen.Driver.Render(SKColors.White);
+            screen.Host.Advance(0.05);
+            var changed = screen.Host.UI.ChangedArea;
+            using var after = screen.Driver.Render(SKColors.White);
+            before.Erase(SKColors.White, changed);
+            after.Erase(SKColors.White, changed);
+
+            Assert.InRange(changed.Width, 1, 640);
+            Assert.True(before.GetPixelSpan().SequenceEqual(after.GetPixelSpan()));
         }
     }
 
@@ -90,7 +117,7 @@ public sealed class StyleTests
         screen.Pixel(0, 0);
         badge.Transform.Position = new(2, 1, 5);
 
-        Assert.True(screen.Host.UI.NeedsRedraw);
+        Assert.False(screen.Host.UI.ChangedArea.IsEmpty);
         Assert.Equal((SKColors.Red, SKColors.Black), (screen.Pixel(840, 250), screen.Pixel(840, 270)));
     }
 

@@ -122,8 +122,6 @@ public sealed class UIDocument : Component
     /// <summary>Holds a notice back until the layout is whole, since its listeners may change the tree.</summary>
     internal void AfterLayout(Action notice) => _notices.Enqueue(notice);
 
-    internal void NoteNewLooks() => Host.UI.NoteNewLooks();
-
     internal void NoteRearrangement()
     {
         _survey = null;

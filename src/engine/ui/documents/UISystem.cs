@@ -1,9 +1,7 @@
-using SkiaSharp;
-
 namespace Drover.Engine.UI;
 
 /// <summary>All the documents that are enabled: keeps them up to date, hands them input and draws them.</summary>
-public sealed class UISystem
+public sealed partial class UISystem
 {
     /// <summary>
     /// Layouts are written for this size. The canvas is scaled to hold it and grows on the spare axis.
@@ -14,14 +12,9 @@ public sealed class UISystem
     private readonly LiveList<UIDocument> _documents;
     private readonly PointerRouter _pointer;
     private readonly KeyRouter _keys;
-    private readonly Painter _painter = new();
-    private readonly List<(UIDocument Document, SKMatrix Placement)> _placed = [];
-    private readonly List<(UIDocument Document, SKMatrix Placement)> _drawn = [];
     private UIDocument[] _screens = [];
     private UIDocument[] _inWorld = [];
     private int _documentsVersion = -1;
-    private Vector2 _drawnSize;
-    private bool _hasNewLooks = true;
     private bool _wasRearranged;
 
     internal UISystem(Host host)
@@ -43,16 +36,6 @@ public sealed class UISystem
     public Element? Modal => Screens.LastOrDefault(static screen => screen.Modal is not null)?.Modal;
 
     public Element? Focused => Navigator.Focused;
-
-    /// <summary>False while the picture that <see cref="Draw"/> last made is still right.</summary>
-    public bool NeedsRedraw
-    {
-        get
-        {
-            PlaceDocuments();
-            return _hasNewLooks || _drawnSize != ScreenSize || !_placed.SequenceEqual(_drawn);
-        }
-    }
 
     internal FocusNavigator Navigator { get; }
 
@@ -87,20 +70,6 @@ public sealed class UISystem
 
     public Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * Scale, ScreenSize.Y - (canvasPoint.Y * Scale));
 
-    /// <summary>Draws every document, in screen pixels, over whatever the canvas holds.</summary>
-    public void Draw(SKCanvas canvas)
-    {
-        PlaceDocuments();
-        foreach (var (document, placement) in _placed)
-        {
-            _painter.Draw(canvas, document.Root, placement);
-        }
-
-        _drawn.Clear();
-        _drawn.AddRange(_placed);
-        (_drawnSize, _hasNewLooks) = (ScreenSize, false);
-    }
-
     /// <summary>The element that catches a pointer at a point of the canvas.</summary>
     internal Element? HitAt(Vector2 point)
     {
@@ -110,9 +79,7 @@ public sealed class UISystem
             .FirstOrDefault(element => element.CatchesPointer && (modal is null || element.Lineage.Contains(modal)));
     }
 
-    internal void NoteNewLooks() => _hasNewLooks = true;
-
-    internal void NoteRearrangement() => (_hasNewLooks, _wasRearranged) = (true, true);
+    internal void NoteRearrangement() => (_needsFullRedraw, _wasRearranged) = (true, true);
 
     /// <summary>Runs after the frame's input has been handed out.</summary>
     internal void FinishInput() => _pointer.FinishClick();
@@ -156,38 +123,5 @@ public sealed class UISystem
             _screens = [.. documents.Except(_inWorld).OrderBy(document => document.SortOrder)];
             NoteRearrangement();
         }
-    }
-
-    /// <summary>Lists what there is to draw, and where, from the bottom up.</summary>
-    private void PlaceDocuments()
-    {
-        SortDocuments();
-        _placed.Clear();
-        foreach (var document in _inWorld)
-        {
-            if (document.ShowsAnything && PlaceInWorld(document) is { } placement)
-            {
-                _placed.Add((document, placement));
-            }
-        }
-
-        foreach (var screen in _screens)
-        {
-            screen.Refresh();
-            _placed.Add((screen, SKMatrix.CreateScale(Scale, Scale)));
-        }
-    }
-
-    private SKMatrix? PlaceInWorld(UIDocument document)
-    {
-        var position = document.Transform.Position;
-        if (Camera.Main is not { } camera || Vector3.Transform(position, camera.View).Z is not (> 0 and var depth))
-        {
-            return null;
-        }
-
-        var scale = ScreenSize.Y / (2 * camera.HalfHeightAt(depth)) / document.PixelsPerUnit;
-        var (foot, size) = (camera.ToScreen(position), document.Root.Size * scale);
-        return SKMatrix.CreateScaleTranslation(scale, scale, foot.X - (size.X / 2), ScreenSize.Y - foot.Y - size.Y);
     }
 }

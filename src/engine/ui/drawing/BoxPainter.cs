@@ -30,8 +30,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         {
             using var restore = new SKAutoCanvasRestore(canvas);
             ClipToInside();
-            var reach = (2 * shadow.Blur) + Math.Abs(shadow.X) + Math.Abs(shadow.Y) + Math.Abs(shadow.Spread) + 1;
-            using var surround = new SKRoundRect(SKRect.Inflate(box, reach, reach));
+            using var surround = new SKRoundRect(SKRect.Inflate(box, shadow.Reach, shadow.Reach));
             using var hole = Shape(style.Border + Uniform(shadow.Spread));
             hole.Offset(shadow.X, shadow.Y);
             using var paint = PaintFor(shadow);

@@ -6,9 +6,6 @@ namespace Drover.Engine.UI;
 /// <summary>Draws a tree of elements that has been styled and laid out.</summary>
 internal sealed class Painter
 {
-    /// <summary>How far shadows and outlines may reach beyond a box and still be drawn while it fades.</summary>
-    private const float Overhang = 80;
-
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SpriteImages _images = new();
@@ -38,7 +35,7 @@ internal sealed class Painter
         if (style.Number(Opacity) is < 1 and var opacity)
         {
             using var fade = new SKPaint { ColorF = new(0, 0, 0, opacity) };
-            canvas.SaveLayer(SKRect.Inflate(Reach(element), Overhang, Overhang), fade);
+            canvas.SaveLayer(element.Reach, fade);
         }
 
         var box = new BoxPainter(canvas, style, element.Box);
@@ -143,9 +140,4 @@ internal sealed class Painter
         var offset = style.Get<Anchor>(BackgroundPosition).In(room.X - size.X, room.Y - size.Y);
         return SKRect.Create(area.Location + offset, new(size.X, size.Y));
     }
-
-    /// <summary>The area that an element and its children cover, in the element's own space.</summary>
-    private static SKRect Reach(Element element) => element.Children
-        .Where(child => child.Style.IsDisplayed && !element.Style.Clips)
-        .Aggregate(element.Box, (area, child) => SKRect.Union(area, child.Matrix.MapRect(Reach(child))));
 }

@@ -79,6 +79,16 @@ public partial class Element
 
     internal SKMatrix CanvasMatrix => Parent?.CanvasMatrix.PreConcat(Matrix) ?? Matrix;
 
+    /// <summary>The area that the element and its children can draw on, in its own space.</summary>
+    internal SKRect Reach => _children
+        .Where(child => child.Style.IsDisplayed && !Style.Clips)
+        .Aggregate(
+            SKRect.Inflate(Box, Style.Overhang + ContentOverhang, Style.Overhang + ContentOverhang),
+            (area, child) => SKRect.Union(area, child.Matrix.MapRect(child.Reach)));
+
+    /// <summary>How far what the element shows itself can stick out of its box.</summary>
+    private protected virtual float ContentOverhang => 0;
+
     /// <summary>The size that the content asks for, where <paramref name="size"/> is NaN.</summary>
     internal Vector2 Measure(Vector2 size, float room)
     {
@@ -168,7 +178,7 @@ public partial class Element
         }
     }
 
-    private protected void InvalidatePaint() => Document?.NoteNewLooks();
+    private protected void InvalidatePaint() => Host.Current.UI.NoteNewLooks(this);
 
     private float MeasureOverflow() => _children
         .Where(child => child.Style.IsDisplayed)

@@ -163,9 +163,9 @@ public partial class Element
             Retarget(appears, pass.Now);
         }
 
-        Style = _motion?.Sample(_target!, pass.Now) ?? _target!;
-        var isDrawn = pass.IsDrawn && !(before.IsTransparent && Style.IsTransparent);
-        Invalidate(before, appears, isDrawn);
+        var style = _motion?.Sample(_target!, pass.Now) ?? _target!;
+        var isDrawn = pass.IsDrawn && !(before.IsTransparent && style.IsTransparent);
+        Adopt(style, appears, isDrawn);
         (_needsCascade, _subtreeNeedsCascade) = (false, false);
         IsRestless = Style.IsDisplayed && (keepsTicking || _motion is { IsRunning: true });
         if (Style.IsDisplayed)
@@ -212,26 +212,28 @@ public partial class Element
         return style;
     }
 
-    private void Invalidate(ComputedStyle before, bool appears, bool isDrawn)
+    private void Adopt(ComputedStyle style, bool appears, bool isDrawn)
     {
-        if (!Style.IsDisplayed && !before.IsDisplayed)
-        {
-            return;
-        }
-
-        if (appears || !Style.LaysOutLike(before))
+        var takesPart = style.IsDisplayed || Style.IsDisplayed;
+        var moves = takesPart && (appears || !style.LaysOutLike(Style));
+        if (moves)
         {
             InvalidateLayout();
         }
 
-        if (IsLayoutStale || Style.IsVisible != before.IsVisible || Style.IsTransparent != before.IsTransparent)
+        if (moves || (takesPart && (style.IsVisible, style.IsTransparent) != (Style.IsVisible, Style.IsTransparent)))
         {
             Document!.NoteRearrangement();
         }
-        else if (isDrawn && Style.IsVisible && !Style.LooksLike(before))
+        else if (takesPart && isDrawn && style.IsVisible && !style.LooksLike(Style))
         {
+            // Both where it was and where it is now.
+            InvalidatePaint();
+            Style = style;
             InvalidatePaint();
         }
+
+        Style = style;
     }
 
     private object Current(StyleProperty property)

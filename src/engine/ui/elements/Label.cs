@@ -45,6 +45,11 @@ public class Label : Element
 
     internal override float Compressibility => Children is [] ? SmallestSize / Format.Size : 1;
 
+    // Accents and descenders can leave a tight line.
+    private protected override float ContentOverhang => _laidOutText == ""
+        ? 0
+        : (Format.Size / 2) + Math.Max(0, Math.Max(Fitted.Size.X - TextSpace.Width, Fitted.Size.Y - TextSpace.Height));
+
     private TextFormat Format => TextFormat.Of(Style);
 
     private float SmallestSize =>

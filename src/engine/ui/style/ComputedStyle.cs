@@ -33,6 +33,12 @@ internal sealed class ComputedStyle
     /// <summary>Border and padding together.</summary>
     public Edges Inset => Border + Sides(PaddingTop);
 
+    /// <summary>How far shadows and outlines can reach beyond the box.</summary>
+    public float Overhang => Get<Shadow[]>(BoxShadow).Concat(Get<Shadow[]>(TextShadow))
+        .Select(shadow => shadow.Reach)
+        .Append(Number(OutlineWidth) + Math.Abs(Number(OutlineOffset)))
+        .Max() + Number(TextOutlineWidth);
+
     public object this[StyleProperty property]
     {
         get => _values[(int)property];

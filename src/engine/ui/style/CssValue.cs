@@ -7,6 +7,8 @@ namespace Drover.Engine.UI;
 /// <summary>Reads the simple values of a style sheet. What it can't read is a <see cref="FormatException"/>.</summary>
 internal static class CssValue
 {
+    private static readonly string[] KeywordNames = Array.ConvertAll(Enum.GetValues<Keyword>(), word => NameOf(word));
+
     public static string NameOf(Enum value) => JsonNamingPolicy.KebabCaseLower.ConvertName(value.ToString());
 
     /// <summary>Splits at a separator, but not inside brackets.</summary>
@@ -52,7 +54,7 @@ internal static class CssValue
 
     public static Keyword Word(string text, params Keyword[] allowed)
     {
-        var names = Array.ConvertAll(allowed, word => NameOf(word));
+        var names = Array.ConvertAll(allowed, word => KeywordNames[(int)word]);
         var index = Array.FindIndex(names, name => name == text || name == $"flex-{text}");
         return index >= 0 ? allowed[index] : throw Expected($"one of {string.Join(", ", names)}", text);
     }
