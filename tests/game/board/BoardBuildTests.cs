@@ -48,7 +48,7 @@ public sealed class BoardBuildTests
 
         Assert.Equal(["Goat", "Cow", "Sheep1"], board.Map.Animals.Select(animal => animal.actorId));
         Assert.Equal((new(1, 0), new(2, 2)), (board.Map.MinValidPosition, board.Map.MaxValidPosition));
-        Assert.All([(0, 0), (3, 0), (4, 0), (-1, 1)], cell => Assert.False(board.Map.IsPositionValid(cell.Item1, cell.Item2)));
+        Assert.Equal([1, 2], Enumerable.Range(-1, 6).Where(x => board.Map.IsPositionValid(x, 0)));
     }
 
     [Theory]

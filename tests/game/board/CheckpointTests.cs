@@ -37,7 +37,8 @@ public sealed class CheckpointTests
             . K1 .
             . s  .
             """);
-        var (sheep, gate, exit) = (board.AnimalAt(1, 0), board.TileAt<CheckpointGate>(1, 1), board.TileAt<ExitTile>(1, 3));
+        var sheep = board.AnimalAt(1, 0);
+        var (gate, exit) = (board.TileAt<CheckpointGate>(1, 1), board.TileAt<ExitTile>(1, 3));
         board.Map.AddUndoState();
         board.Walk(sheep, "NN");
 

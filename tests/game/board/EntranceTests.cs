@@ -61,7 +61,8 @@ public sealed class EntranceTests : IDisposable
         Play(level);
 
         // Three cells, a pause, and twelve cells; a plan ends a twentieth after its last step.
-        Assert.Equal((Controls.levelEntranceAnimationDelay + 3 + 1 + 6) * 1.05, Assert.Single(_readyAt), tolerance: 0.05);
+        var expected = (Controls.levelEntranceAnimationDelay + 3 + 1 + 6) * 1.05;
+        Assert.Equal(expected, Assert.Single(_readyAt), tolerance: 0.05);
         Assert.Equal(0, Vector3.Distance(new(4, 0, 3), Camera), tolerance: 0.01);
         Assert.Equal(
             ["GameMap: Missing checkpoint manager Checkpoint1!", "GameMap: Missing camera marker Camera9!"],

@@ -33,7 +33,8 @@ public sealed class GeometryTests
 
         var (grid, pivot) = MapUtils.RotateGrid(ReadGrid(host, "[[1, 2, 3], [4, 5, 6]]"), facing, new(0, 0));
 
-        Assert.Equal(expected, string.Join(" / ", grid.Chunk(grid.Width).Reverse().Select(row => string.Join(' ', row))));
+        var rows = grid.Chunk(grid.Width).Reverse().Select(row => string.Join(' ', row));
+        Assert.Equal(expected, string.Join(" / ", rows));
         Assert.Equal((4, 1), (grid[pivot], grid[MapUtils.OneStep(pivot, facing)]));
     }
 

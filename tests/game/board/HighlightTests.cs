@@ -18,7 +18,9 @@ public sealed class HighlightTests
         Assert.Equal(
             ["path-right", "path-right", "path-left", "path-left", "path-stop"],
             arrows.Select(arrow => Path.GetFileNameWithoutExtension(arrow.Sprite!.Path)));
-        Assert.Equal([new(0, 1), new(1, 0), new(0, -1), new(1, 0), new(0, 1)], arrows.Select(a => Way(a, Vector3.UnitY)));
+        Assert.Equal(
+            [new(0, 1), new(1, 0), new(0, -1), new(1, 0), new(0, 1)],
+            arrows.Select(arrow => Way(arrow, Vector3.UnitY)));
         Assert.Equal(new(1, 0), Way(arrows[0], Vector3.UnitX));
         Assert.Equal(Highlight.State.None, highlights.GetHighlight(dog.Position)!.CurrentState);
 

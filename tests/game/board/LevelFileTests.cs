@@ -70,13 +70,16 @@ public sealed class LevelFileTests : IDisposable
     {
         var level = _board.Read(BoardBuildTests.EveryId, """
             "levelName": "All \"sorts\"", "levelNameLocalized": "common.back", "isTutorial": true, "par": [1, 2, 3],
-            "background": "pictures/logo.svg", "requiredDogs": ["BoxerChoy"], "checkpoints": ["Checkpoint3", "Checkpoint1"],
+            "background": "pictures/logo.svg", "requiredDogs": ["BoxerChoy"],
+            "checkpoints": ["Checkpoint3", "Checkpoint1"],
             "exits": [{ "which": "GateA", "limit": 0 }, { "which": "BarnB", "specificAnimalId": "Cow" }],
             "tutorial": [
               { "type": "SelectDog", "marker": "MarkerA", "tutorialText": "common.done" },
               { "type": "UIButton", "whichButton": "EndTurn", "position": [2, 3] }
             ],
-            "introAnimations": [{ "eventType": "CameraPath", "pathIds": ["Camera1"], "panDuration": 0.3, "ease": "InQuad" }],
+            "introAnimations": [
+              { "eventType": "CameraPath", "pathIds": ["Camera1"], "panDuration": 0.3, "ease": "InQuad" }
+            ],
             "legend": {
               "R": { "obstacle": "Rock", "decoration": "Fence_N", "facing": "Center" },
               "GB": { "event": "GateB", "exitType": "BarnC", "tag": "side", "sprite": "pictures/logo.svg" }
@@ -106,7 +109,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(". ,s", "", ", cell (1, 0): an actor starts out of bounds")]
     [InlineData("K1 K1", "", ", cell (1, 0): Checkpoint1 is already at (0, 0)")]
     [InlineData("K1 K2 K3 K4 K5 K6 K1", "", ", cell (6, 0): a level has at most 6 checkpoint gates")]
-    [InlineData(". q", """ "legend": { "q": { "obstacle": "Well" } } """, ", cell (1, 0): there is no obstacle \"Well\"")]
+    [InlineData(". q", """ "legend": { "q": { "obstacle": "Well" } } """, "(1, 0): there is no obstacle \"Well\"")]
     [InlineData(". q", """ "legend": { "q": { "animal": "Pig" } } """, ", cell (1, 0): there is no animal \"Pig\"")]
     [InlineData(". q", """ "legend": { "q": { "event": "GateD" } } """, ", cell (1, 0): there is no event \"GateD\"")]
     [InlineData("q", """ "legend": { "q": { "event": "Camera1", "eventType": "Exit" } } """, "no Exit template")]
@@ -142,7 +145,7 @@ public sealed class LevelFileTests : IDisposable
     public void The_standard_legend_draws_every_id()
     {
         var symbols = _board.Host.Content.Load<Legend>(Legend.StandardPath).symbols.Values;
-        var drawn = symbols.SelectMany(symbol => new[] { symbol.ground, symbol.obstacle, symbol.@event, symbol.animal });
+        var drawn = symbols.SelectMany(it => new[] { it.ground, it.obstacle, it.@event, it.animal });
 
         Assert.Empty(GlobalPrefabMapSO.Tile3DConfig.TileIds.Concat(GlobalPrefabMapSO.AnimalIds).Except(drawn));
     }

@@ -27,11 +27,15 @@ internal sealed class TestBoard : IDisposable
     public LevelDataSO.LevelData Read(string picture, string rules = "")
     {
         var rows = string.Join(',', picture.Split('\n').Select(row => $"\"{row}\""));
-        return LevelFile.Parse(Host.Content, $$"""{ "id": "test", "rows": [{{rows}}] {{(rules == "" ? "" : ",")}} {{rules}} }""");
+        var rest = rules == "" ? "" : $", {rules}";
+        return LevelFile.Parse(Host.Content, $$"""{ "id": "test", "rows": [{{rows}}]{{rest}} }""");
     }
 
-    public void Build(LevelDataSO.LevelData level, int dogs = 3) => Map.Initialize(
-        level, [.. GlobalPrefabMapSO.DogIds.Take(dogs).Select(id => GlobalConfig.Instance.prefabConfig.GetDogPrefab(id)!)]);
+    public void Build(LevelDataSO.LevelData level, int dogs = 3)
+    {
+        var prefabs = GlobalConfig.Instance.prefabConfig;
+        Map.Initialize(level, [.. GlobalPrefabMapSO.DogIds.Take(dogs).Select(id => prefabs.GetDogPrefab(id)!)]);
+    }
 
     public void Start(LevelDataSO.LevelData level)
     {
@@ -51,8 +55,8 @@ internal sealed class TestBoard : IDisposable
     public Move Steps(ISpawnable from, string steps, MoveType type = MoveType.Herd)
     {
         var cell = from.Position;
-        List<GridPosition> path = [.. steps.Select(step => cell = MapUtils.OneStep(cell, (Facing)"NESW".IndexOf(step)))];
-        return new Move(path, type, Facing.Center);
+        var path = steps.Select(step => cell = MapUtils.OneStep(cell, (Facing)"NESW".IndexOf(step)));
+        return new Move([.. path], type, Facing.Center);
     }
 
     /// <summary>Stages a move and plays it to its end.</summary>

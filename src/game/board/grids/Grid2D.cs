@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Utils;
 
-/// <summary>A width-by-height grid, stored and enumerated row by row from the south. Access is not range-tested.</summary>
+/// <summary>A grid, stored and enumerated row by row from the south. Access is not range-tested.</summary>
 public abstract class Grid2D<T> : IEnumerable<T>
 {
     public const string LOGGING_TAG = "Grid2D";

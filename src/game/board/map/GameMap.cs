@@ -1,6 +1,6 @@
 namespace Core.Map;
 
-/// <summary>The board of the level in play: builds it, starts it, tells where things are, and clears it again.</summary>
+/// <summary>The board of the level in play: builds it, starts it, tells where things are, and clears it.</summary>
 public sealed partial class GameMap : Singleton<GameMap>
 {
     public const string LOGGING_TAG = "GameMap";

@@ -1,6 +1,6 @@
 namespace Core.Tiles;
 
-/// <summary>A decoration that turns with the camera. By chance it is left out, or stands a little off its place.</summary>
+/// <summary>A decoration that turns with the camera. By chance it is left out, or moved a little.</summary>
 public sealed class BillboardDecoration : Component
 {
     public Transform? target;

@@ -20,7 +20,7 @@ public abstract class MoveableTile3D : Tile3D, IMoveable
 
     public abstract bool StageMove(Move? move);
 
-    public abstract bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed = 1, bool returnToIdle = true);
+    public abstract bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed, bool returnToIdle);
 
     public virtual void PlayEffect(EffectPlayer.EffectKeys effectKey)
     {

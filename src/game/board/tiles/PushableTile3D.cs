@@ -75,7 +75,7 @@ public sealed class PushableTile3D : MoveableTile3D
         return true;
     }
 
-    public override bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed = 1, bool returnToIdle = true)
+    public override bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed, bool returnToIdle)
     {
         if (move?.path is not [.., var target])
         {

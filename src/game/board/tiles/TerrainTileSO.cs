@@ -2,7 +2,7 @@ using TerrainType = Core.Tiles.TerrainTile3D.TerrainType;
 
 namespace Core.Tiles;
 
-/// <summary>The pieces of one kind of ground. Corner pieces are authored for the north-west quarter of a cell.</summary>
+/// <summary>The pieces of one kind of ground. Corner pieces are authored for a cell's north-west quarter.</summary>
 public sealed class TerrainTileSO : ContentRecord
 {
     public const string LOGGING_TAG = "TerrainTileSO";

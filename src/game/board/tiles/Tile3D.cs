@@ -1,6 +1,6 @@
 namespace Core.Tiles;
 
-/// <summary>Anything on a cell that is no actor. Its barriers are authored for facing north, and turn with it.</summary>
+/// <summary>Anything on a cell that is no actor. Its barriers are authored facing north, and turn with it.</summary>
 public partial class Tile3D : Component, ISpawnable, IUndoable
 {
     public const string LOGGING_TAG = "Tile3D";

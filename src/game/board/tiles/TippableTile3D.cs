@@ -54,7 +54,7 @@ public sealed class TippableTile3D : MoveableTile3D
         return true;
     }
 
-    public override bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed = 1, bool returnToIdle = true)
+    public override bool ExecuteMove(Move? move, Action<IMoveable>? callback, float speed, bool returnToIdle)
     {
         if (!Accepts(move))
         {

@@ -109,7 +109,7 @@ internal sealed class LevelPicture(Legend legend, LevelFaults faults)
         cell.ground = Tile(symbol.ground, facing) ?? cell.ground;
         Fill(ref cell.obstacle, Tile(symbol.obstacle, facing), "obstacles");
         Fill(ref cell.decoration, Tile(symbol.decoration, facing), "decorations");
-        Fill(ref cell.animal, symbol.animal is null ? null : new() { type = symbol.animal, facing = facing }, "animals");
+        Fill(ref cell.animal, symbol.animal is { } kind ? new() { type = kind, facing = facing } : null, "animals");
         Fill(ref cell.dog, symbol.dog == default ? null : new() { type = symbol.dog, facing = facing }, "dogs");
         if (symbol.@event is not null)
         {
