@@ -21,6 +21,16 @@ public sealed class AnimalTurnTests
         pasture.PlayAnimals().AssertShows(Board(kind, to));
     }
 
+    [Theory]
+    [InlineData("out of a corner", ". . . / . . . / . . . / s . 1", "s . . / . . . / . . . / . . 1")]
+    [InlineData("along a fence", ". . . s . . . / . . . . 1 . .", "s . . . . . . / . . . . 1 . .")]
+    public void A_dog_gets_a_sheep(string rule, string before, string after)
+    {
+        using var pasture = new Pasture(before);
+
+        Assert.Equal((rule, after), (rule, pasture.PlayAnimals().Picture().Replace("\n", " / ")));
+    }
+
     [Fact]
     public void Animals_act_first_and_then_flee_from_where_that_has_left_everyone()
     {

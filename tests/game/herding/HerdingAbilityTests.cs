@@ -41,6 +41,7 @@ public sealed class HerdingAbilityTests
     [InlineData("bark", 1, 0, "1 s s . . .", "1 . . . s s")]
     [InlineData("bark", 3, 1, ". . . . . / . . . s . / . . . 1 .", "s . . . . / . . . . . / . . . 1 .")]
     [InlineData("bark", 0, 1, "s . . . . / 1 . . . .", ". . . . s / 1 . . . .")]
+    [InlineData("bark", 3, 1, ". G^ . . / . . . s / . . . 1", ". G^ . . / . . . . / . . . 1")]
     [InlineData("poke", 1, 0, ". s . . . . . . / 1 s . . . . . .", ". s . . . . . . / 1 . . . . . . s")]
     public void A_herd_sends_an_animal_its_distance_and_along_whatever_is_in_the_way(
         string ability, int x, int y, string before, string after)
@@ -133,6 +134,16 @@ public sealed class HerdingAbilityTests
 
         Assert.False(swap.alternateEffect, rule);
         Assert.Equal(MapUtils.GetOppositeFacingDirection(swap.facing), pasture.Dog.Facing);
+    }
+
+    [Fact]
+    public void A_swaps_preview_spreads_from_where_the_occupant_will_land()
+    {
+        using var pasture = new Pasture(". . . s 1 s .", "CorgiEtte");
+        var swap = pasture.Aim("swap", 5, 0);
+
+        Assert.Equal("5,0 3,0", Pasture.Describe(swap.Select()));
+        pasture.Use(swap).AssertShows("s s . . . 1 .");
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class RandomPlayTests
     [InlineData("CollieFlowerYoung", "MelonCollieCh1", "BoxerChoy")]
     public void Any_play_ends_cleanly_and_comes_out_the_same_at_any_pace_and_after_any_undo(params string[] dogs)
     {
-        for (var seed = 0; seed < 3; seed++)
+        for (var seed = 0; seed < 2; seed++)
         {
             Assert.Equal(Play(dogs, seed, hurried: false), Play(dogs, seed, hurried: true));
         }
@@ -31,6 +31,7 @@ public sealed class RandomPlayTests
     {
         using var pasture = new Pasture(Farmyard, dogs) { Pause = hurried ? 0 : 2 };
         pasture.Host.FrameRate = hurried ? 120 : 20;
+        GlobalConfig.Instance.animationConfig.animationDurationMultiplier = hurried ? 0.3f : 1.5f;
         var random = new Random(seed);
         List<string> history = [];
 

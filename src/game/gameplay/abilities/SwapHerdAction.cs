@@ -123,13 +123,13 @@ public sealed class SwapHerdAction : HerdingAbilityAction
     }
 
     /// <summary>The occupant's step out of the way, for choice towards the dog; null when it is boxed in.</summary>
-    private static Move? PlanKnockAside(Target target, ActorBase occupant, Barrier[]? passableTowardsDog = null)
+    private static Move? PlanKnockAside(Target target, ActorBase occupant)
     {
         var type = occupant is Dog ? MoveType.Move : MoveType.Herd;
-        foreach (var (index, step) in GetPrioritizedDirections(Back(target)).Index())
+        foreach (var step in GetPrioritizedDirections(Back(target)))
         {
             var desired = new Move([target.position + step], type, Facing.Center);
-            if (occupant.PlanPush(desired, index == 0 ? passableTowardsDog : null) is { HasPath: true } move)
+            if (occupant.PlanPush(desired, null) is { HasPath: true } move)
             {
                 move.endDirection = MapUtils.DirectionFromPositions(target.position, move.End);
                 return move;
@@ -139,8 +139,14 @@ public sealed class SwapHerdAction : HerdingAbilityAction
         return null;
     }
 
-    private static GridPosition ForeseeLanding(Target target, Animal occupant) =>
-        PlanKnockAside(target, occupant, [Barrier.Dog])?.End ?? occupant.Position;
+    private static GridPosition ForeseeLanding(Target target, Animal occupant)
+    {
+        // The dog still stands on the cell that it will have left, and no push would plan to end there.
+        var towardsDog = MapUtils.OneStep(target.position, Back(target));
+        var changesPlaces = towardsDog == target.actor.Position
+            && MapUtils.CanPassThrough(target.position, towardsDog, [Barrier.Dog]);
+        return changesPlaces ? towardsDog : PlanKnockAside(target, occupant)?.End ?? occupant.Position;
+    }
 
     private bool CanLeap(GridPosition from, GridPosition to)
     {
