@@ -17,6 +17,7 @@ internal sealed class Pasture : IDisposable
     public Pasture(string drawing, params string[] dogs)
     {
         _rows = Rows(drawing);
+        Host.Scene.Root.AddChild("Achievements").Add(new AchievementManager { achievementsConfig = new() });
         var prefabs = GlobalConfig.Instance.prefabConfig;
         Map.Initialize(
             LevelFile.FromPicture(Host.Content, Join(_rows)),
