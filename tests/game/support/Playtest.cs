@@ -105,7 +105,7 @@ public sealed class Playtest : IDisposable
     public Playtest EndTurn()
     {
         Click("turn-end");
-        return (IsShown("end-turn-confirmation") ? Click("end-turn-confirm-button") : this).Settle();
+        return (Turns.levelUIManager.ShowingEndTurnConfirmation ? Click("end-turn-confirm-button") : this).Settle();
     }
 
     /// <summary>Waits until the level takes input again, or until the victory dialog has opened.</summary>

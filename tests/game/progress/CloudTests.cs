@@ -1,0 +1,125 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Drover.Game.Tests;
+
+public sealed class CloudTests : IDisposable
+{
+    private readonly ScratchFolder _cloud = new();
+    private readonly ScratchFolder _desk = new();
+    private readonly ScratchFolder _laptop = new();
+
+    public CloudTests()
+    {
+        var settings = JsonSerializer.Serialize(new { cloudFolder = _cloud.Path });
+        _desk.With("settings.json", settings);
+        _laptop.With("settings.json", settings);
+    }
+
+    private string? Description => (string?)JsonNode.Parse(File.ReadAllText(_cloud["PlayerData.json"]))!["description"];
+
+    public void Dispose() => Array.ForEach([_cloud, _desk, _laptop], folder => folder.Dispose());
+
+    [Fact]
+    public void Two_machines_end_up_with_each_others_progress()
+    {
+        Play(_desk, game => game.Win());
+        Play(_laptop, game => game.Leave().Enter(0, 1).Win());
+
+        Assert.Equal("Animals herded: 2, Latest Level: 2 - 1", Description);
+        Play(_desk, game =>
+        {
+            Assert.Equal((6, 2), (game.Wait(1).Player.TotalBagsOfWool, game.Player.totalAnimalsHerded));
+            Assert.Empty(game.Problems);
+        });
+        Assert.Equal(
+            """{"shepherd_apprentice":4,"one_bag_full":16,"two_bags_full":8,"three_bags_full":5,"graduation":100}""",
+            JsonNode.Parse(File.ReadAllText(_cloud["achievements.json"]))!.ToJsonString());
+    }
+
+    [Fact]
+    public void A_new_machine_that_quits_at_once_does_not_overwrite_the_cloud_with_less()
+    {
+        Play(_desk, game => game.Win());
+
+        Playtest.Start(_laptop.Path).Dispose();
+
+        Assert.Equal("Animals herded: 1, Latest Level: 1 - 2", Description);
+    }
+
+    [Fact]
+    public void After_a_failed_read_writes_are_held_until_the_cloud_copy_has_been_merged()
+    {
+        Play(_desk, game => game.Win());
+        var copy = _cloud["PlayerData.json"];
+        File.Move(copy, _cloud["aside"]);
+        Directory.CreateDirectory(copy);
+        using var laptop = Playtest.Start(_laptop.Path).Wait(2);
+        Assert.Contains("PlayGamesManager: Failed to open saved game.", laptop.Problems);
+        Directory.Delete(copy);
+        File.Move(_cloud["aside"], copy);
+
+        laptop.Player.SetUnlockedData(3, 0);
+        laptop.Wait(2);
+
+        Assert.Equal("Animals herded: 1, Latest Level: 4 - 1", Description);
+    }
+
+    [Fact]
+    public void Of_two_conflicting_versions_the_longer_played_is_kept()
+    {
+        Play(_desk, game => game.Win());
+        File.Move(_cloud["PlayerData.json"], _cloud["PlayerData (conflicted copy).json"]);
+        _cloud.With("PlayerData.json", """{ "playedSeconds": 1, "data": "" }""");
+
+        Play(_laptop, game => Assert.Equal(3, game.Wait(1).Player.TotalBagsOfWool));
+
+        Assert.Single(Directory.GetFiles(_cloud.Path, "PlayerData*"));
+    }
+
+    [Theory]
+    [InlineData("not ours")]
+    [InlineData("""{ "playedSeconds": 999, "data": "YmFh" }""")]
+    public void A_cloud_copy_that_is_no_saved_state_is_replaced(string contents)
+    {
+        _cloud.With("PlayerData.json", contents);
+
+        Play(_desk, game => game.Win());
+
+        Assert.Equal("Animals herded: 1, Latest Level: 1 - 2", Description);
+    }
+
+    [Fact]
+    public void Cleared_progress_does_not_come_back_from_the_cloud()
+    {
+        Play(_desk, game => game.Win());
+        Play(_desk, game => game.Wait(1).Player.ResetData());
+
+        Play(_desk, game => Assert.Equal((0, 0), (game.Wait(1).Player.totalAnimalsHerded, game.Player.TotalBagsOfWool)));
+    }
+
+    [Theory]
+    [InlineData(true, "PlayGamesManager: Google Play Games Services authentication failed with status Unreachable.")]
+    [InlineData(false, "PlayGamesManager: Failed to open saved game.")]
+    public void A_cloud_folder_that_is_away_or_vanishes_is_logged_and_local_saving_goes_on(bool atStart, string error)
+    {
+        var drive = Directory.CreateDirectory(_cloud["drive"]);
+        _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder = atStart ? _cloud["gone"] : drive.FullName }));
+
+        Play(_desk, game =>
+        {
+            game.Wait(1);
+            drive.Delete(recursive: true);
+            Assert.Contains(error, game.Win().Wait(1).Problems);
+        });
+
+        Assert.Empty(Directory.GetFileSystemEntries(_cloud.Path));
+        Play(_desk, game => Assert.Equal(3, game.Player.TotalBagsOfWool));
+    }
+
+    private static void Play(ScratchFolder machine, Action<Playtest> play)
+    {
+        using var game = OneSheep.Start(dataFolder: machine.Path);
+        play(game);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+
+namespace Drover.Game.Tests;
+
+public sealed class ReportingTests : IDisposable
+{
+    private readonly ScratchFolder _data = new();
+    private readonly HttpListener _server = new();
+
+    public ReportingTests()
+    {
+        using var freePort = TcpListener.Create(0);
+        freePort.Start();
+        var address = $"http://127.0.0.1:{((IPEndPoint)freePort.LocalEndpoint).Port}/";
+        _server.Prefixes.Add(address);
+        _data.With("settings.json", $$"""{ "generalFeedbackUrl": "{{address}}general", "levelFeedbackUrl": "{{address}}level" }""");
+    }
+
+    public void Dispose()
+    {
+        _server.Abort();
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void Both_forms_reach_the_server_with_their_fields_in_order()
+    {
+        _server.Start();
+        using var game = OneSheep.Start(dataFolder: _data.Path).Win().Click("feedback-button").Click("thumbs-up");
+        const string Stats = "Chapter: 0\nLevel: 1\nPlay Counts: \n\ndrawn - count: 1 best: 1";
+        Assert.False(game.UI.Get("send-feedback").Enabled);
+
+        game.Click("easy-button").Click("feedback-comment").UI.Type("Mäh & more").Click("send-feedback");
+        Assert.Equal(
+            [
+                "/level", $"entry.623790181={Host.Version}", "entry.2001194875=drawn", "entry.105755395=2",
+                "entry.398542924=0", "entry.1923691039=Mäh & more", $"entry.160089389={Stats}",
+            ],
+            Answer(HttpStatusCode.OK));
+
+        game.Press(Key.M).Click("feedback-button").Click("feedback-topic").UI.Type("Hi");
+        game.Click("feedback-body").UI.Type("Woof").Click("send-feedback-button");
+        Assert.Equal(
+            [
+                "/general", $"entry.623790181={Host.Version}", "entry.2001194875=Hi", "entry.1923691039=Woof",
+                "entry.105755395=", $"entry.1350361633={Stats}",
+            ],
+            Answer(HttpStatusCode.OK));
+    }
+
+    [Theory]
+    [InlineData("fails", "500")]
+    [InlineData("refuses", "refused")]
+    [InlineData("is not set", "No web address")]
+    public void A_post_to_a_server_that_cannot_take_it_is_logged_and_still_counted(string server, string reason)
+    {
+        if (server == "fails")
+        {
+            _server.Start();
+        }
+
+        using var game = Playtest.Start(server == "is not set" ? null : _data.Path);
+
+        FeedbackHelper.SendMainFeedback("a", "b", "");
+        Assert.Equal(1, game.Player.FeedbackCount);
+        if (server == "fails")
+        {
+            Assert.Empty(game.Wait(5).Problems);
+            Answer(HttpStatusCode.InternalServerError);
+        }
+
+        Assert.True(System.Threading.SpinWait.SpinUntil(() => game.Wait(0.01).Problems.Any(), TimeSpan.FromMinutes(1)));
+        Assert.Matches($"^FeedbackHelper: Failed to send feedback .*{reason}", game.Problems.Single());
+    }
+
+    [Fact]
+    public void Attempts_are_reported_while_the_player_consents()
+    {
+        using (var game = OneSheep.Start(dataFolder: _data.Path))
+        {
+            game.WalkUp().Press(Key.R).Wait(3).Restart().Player.ConsentedToAnalytics = false;
+            game.Win().Click("done-button").Settle().Player.ConsentedToAnalytics = true;
+            game.Win();
+        }
+
+        var events = File.ReadLines(_data["analytics.jsonl"]).Select(line => JsonNode.Parse(line)!).ToList();
+
+        Assert.Equal(["level_completed", "achievement_unlocked", "level_completed"], events.Select(line => (string)line["event"]!));
+        Assert.Equal(
+            """
+            {"event_version":3,"level_id":"drawn","num_turns":1,"dog_ids":"CollieFlower,BoxerChoy,CorgiEtte",
+            "level_play_duration":3,"best_num_turns":-1,"worst_num_turns":-1,"level_play_count":1,"max_chapter":0,
+            "undo_count":1,"level_won":false,"three_bag_par":2,"level_complete_reason":2}
+            """.ReplaceLineEndings(""),
+            events[0]["parameters"]!.ToJsonString());
+    }
+
+    /// <summary>Takes the next request, and gives its path followed by its fields.</summary>
+    private string[] Answer(HttpStatusCode status)
+    {
+        var exchange = _server.GetContextAsync().WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+        using var response = exchange.Response;
+        response.StatusCode = (int)status;
+        Assert.Equal(("POST", "application/x-www-form-urlencoded"), (exchange.Request.HttpMethod, exchange.Request.ContentType));
+        var body = new StreamReader(exchange.Request.InputStream).ReadToEnd();
+        return [exchange.Request.RawUrl!, .. body.Split('&').Select(field => WebUtility.UrlDecode(field))];
+    }
+}

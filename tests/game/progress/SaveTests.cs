@@ -1,0 +1,152 @@
+namespace Drover.Game.Tests;
+
+public sealed class SaveTests : IDisposable
+{
+    private readonly ScratchFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void A_burst_of_changes_is_written_once_half_a_second_after_the_last()
+    {
+        using var game = Playtest.Start(_data.Path);
+
+        game.Wait(0.4).Player.SetUnlockAll(true);
+        game.Wait(0.4);
+        Assert.False(File.Exists(_data["PlayerSave.json"]));
+
+        game.Wait(5);
+        Assert.True(File.Exists(_data["SharedSave.json"]));
+        Assert.False(File.Exists(_data["PlayerSave.backup.json"]));
+    }
+
+    [Fact]
+    public void What_was_won_and_chosen_a_moment_before_quitting_is_there_at_the_next_start()
+    {
+        using (var game = OneSheep.Start(dataFolder: _data.Path))
+        {
+            game.Win().Player.SetSelectedDogs("county-fair", ["HuskyNess", "BaseCollie", "CorgiEtte"]);
+            game.Player.LastSelectedLocale = game.Host.Localizer.Find("de");
+            game.Player.QualityLevel = 1;
+        }
+
+        using var again = OneSheep.Start(dataFolder: _data.Path);
+
+        Assert.Equal((3, 1), (again.Player.TotalBagsOfWool, again.Player.levelSelectData.unlockedLevelIndex));
+        Assert.Equal("HuskyNess", again.Player.GetSelectedDogs("county-fair")[0]);
+        Assert.Equal(("Zug 1", 60), (again.Text("turn-number"), again.Host.Quality.TargetFrameRate));
+        Assert.Empty(again.Host.Problems);
+    }
+
+    [Fact]
+    public void The_file_of_an_older_release_is_taken_over_and_left_as_it_was()
+    {
+        var old = Saved(""" "totalAnimalsHerded": 7, "unheardOf": [1] """);
+        _data.With("SaveFile.json", old);
+
+        using var game = Playtest.Start(_data.Path).Wait(1);
+
+        Assert.Equal((7, true), (game.Player.totalAnimalsHerded, game.Player.animateLevelIntro));
+        Assert.Contains("\"totalAnimalsHerded\": 7", File.ReadAllText(_data["PlayerSave.json"]));
+        Assert.Equal(old, File.ReadAllText(_data["SaveFile.json"]));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHer""")]
+    [InlineData("\0\u0001 baa")]
+    [InlineData("[]")]
+    [InlineData("{}")]
+    [InlineData("""{ "PlayerData": null }""")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""")]
+    public void A_damaged_file_is_kept_aside_and_never_replaces_the_backup_that_is_loaded_instead(string damaged)
+    {
+        var good = Saved(""" "totalAnimalsHerded": 7 """);
+        _data.With("PlayerSave.json", damaged).With("SharedSave.json", damaged).With("PlayerSave.backup.json", good);
+
+        using var game = Playtest.Start(_data.Path).Wait(0.6);
+
+        Assert.Equal(7, game.Player.totalAnimalsHerded);
+        Assert.StartsWith("PlayerData: Error loading player data ", game.Problems.First());
+        Assert.Equal(damaged, File.ReadAllText(_data["PlayerSave.damaged-1.json"]));
+        Assert.Equal(good, File.ReadAllText(_data["PlayerSave.backup.json"]));
+    }
+
+    [Fact]
+    public void Impossible_values_never_reach_the_menus_even_without_a_shared_save()
+    {
+        _data.With("PlayerSave.json", Saved("""
+            "lastSelectedQualityLevel": 9, "lastSelectedLocale": "../xx", "totalAnimalsHerded": -4, "dogStats": null,
+            "levelSelectData": { "unlockedChapterIndex": 2147483647, "unlockedLevelIndex": -1, "latestChapter": 77 },
+            "levelStats": [null, { "levelId": null }, { "levelId": "a", "fewestTurns": 0, "dogCounts": null }],
+            "chapters": [{ "chapterId": "county-fair", "selectedDogs": ["HuskyNess", null, "Wolf"] }]
+            """));
+
+        using var game = Playtest.Start(_data.Path).Click("start-button").Wait(20);
+
+        Assert.Equal((0, 0, -1), (game.Host.Quality.Index, game.Player.totalAnimalsHerded, game.Player.GetLevelStats("a")!.fewestTurns));
+        Assert.Equal(PlayerData.DEFAULT_DOGS, game.Player.GetSelectedDogs("county-fair"));
+        Assert.Contains("Invalid dog selected at index 1: ", game.Problems);
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_logged_keeps_the_last_save_and_is_made_up_for_later()
+    {
+        using var game = Playtest.Start(_data.Path).Wait(1);
+        var last = File.ReadAllText(_data["PlayerSave.json"]);
+        var obstacle = Directory.CreateDirectory(_data["PlayerSave.json.tmp"]);
+
+        game.Player.SetUnlockedData(1, 2);
+        Assert.StartsWith("PlayerData: Error saving player data ", Assert.Single(game.Wait(1).Problems));
+        Assert.Equal(last, File.ReadAllText(_data["PlayerSave.json"]));
+
+        obstacle.Delete();
+        game.Host.Quit();
+        Assert.Contains("\"unlockedLevelIndex\": 2", File.ReadAllText(_data["PlayerSave.json"]));
+    }
+
+    [Theory]
+    [InlineData(5, 6, 5, true)]
+    [InlineData(5, 5, 5, false)]
+    [InlineData(6, 5, 5, false)]
+    [InlineData(5, -1, 5, true)]
+    [InlineData(-1, 5, 5, false)]
+    [InlineData(-1, -1, -1, false)]
+    public void A_merge_keeps_the_fewer_turns_of_those_that_won(int local, int saved, int merged, bool isAhead)
+    {
+        using var game = Playtest.Start();
+        PlayerData.SaveState WonIn(int turns) => new() { levelsData = [new() { levelId = "a", fewestTurns = turns }] };
+        game.Player.MergeSaveData(WonIn(local));
+
+        Assert.Equal(isAhead, game.Player.MergeSaveData(WonIn(saved)));
+        Assert.Equal(merged, game.Player.GetLevelStats("a")!.fewestTurns);
+    }
+
+    [Fact]
+    public void Being_ahead_in_one_thing_does_not_stop_the_rest_from_merging()
+    {
+        using var game = Playtest.Start();
+        game.Player.MergeSaveData(new()
+        {
+            totalAnimalsHerded = 9,
+            levelSelectData = new() { unlockedChapterIndex = 1 },
+            dogsData = [new() { dogId = "a", numberOfPlays = 5 }],
+            achievementsData = [new() { id = "b", progress = 3 }],
+        });
+
+        var isAhead = game.Player.MergeSaveData(new()
+        {
+            levelSelectData = new() { unlockedLevelIndex = 7, latestTransition = 2, unlockAll = true },
+            dogsData = [new() { dogId = "a", numberOfWins = 2 }],
+            achievementsData = [new() { id = "b", isUnlocked = true }],
+        });
+
+        Assert.True(isAhead);
+        Assert.Equal(new() { unlockedChapterIndex = 1, latestTransition = 2 }, game.Player.levelSelectData);
+        Assert.Equivalent(new { numberOfPlays = 5, numberOfWins = 2 }, game.Player.GetDogStats("a"));
+        Assert.Equivalent(new { progress = 3, isUnlocked = true }, game.Player.GetAchievementData("b"));
+    }
+
+    private static string Saved(string fields) => $$"""{ "PlayerData": { {{fields}} } }""";
+}

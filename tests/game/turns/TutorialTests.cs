@@ -1,0 +1,87 @@
+namespace Drover.Game.Tests;
+
+public sealed class TutorialTests
+{
+    private const string Select = """{ "type": "SelectDog", "position": [2, 0], "tutorialText": "common.back" }""";
+    private const string Move = """{ "type": "SelectMove", "position": [1, 0] }, { "type": "ConfirmMove", "position": [1, 0] }""";
+    private const string EndTurn = """{ "type": "UIButton", "whichButton": "EndTurn" }""";
+    private const string Wait = """{ "type": "WaitForPlayerTurn" }""";
+    private const string Done = """{ "type": "UpdateTutorialText", "tutorialText": "common.done" }""";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_what_a_step_asks_for_gets_through(bool skipConfirmation)
+    {
+        using var game = Teaching(Select, Move, EndTurn, Wait, Done);
+        GlobalConfig.Instance.skipMoveConfirmation = skipConfirmation;
+
+        game.Tap(0, 0).Press(Key.Space);
+        Assert.False(game.IsShown("abilities-container"));
+        Assert.Equal((new(2.5f, 0, 0.5f), "Back"), (game.Map.TutorialArrow!.Transform.Position, game.Text("tutorial-text")));
+
+        game.Tap(2, 0).Tap(3, 0).Tap(1, 0).Tap(1, 0).Click("turn-end").Settle();
+        Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"), "A walking dog is waited for.");
+
+        game.Click("turn-end").Settle();
+        Assert.Equal((new(1, 0), "Turn 2", "Done"), (game.Map.Dogs[0].Position, game.Text("turn-number"), game.Text("tutorial-text")));
+        Assert.False(game.Map.TutorialArrow.Active);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("key")]
+    [InlineData("wheel")]
+    public void Camera_steps_can_be_done_without_a_touch_screen(string zoomBy)
+    {
+        using var game = Teaching(
+            """{ "type": "DragMap" }, { "type": "UIButton", "whichButton": "RotateMap" }""",
+            """{ "type": "UIButton", "whichButton": "ZoomMap" }""",
+            Done);
+
+        game.Host.Drag(new(600, 300), new(750, 300));
+        Assert.True(game.Map.TutorialDragger!.Active);
+        game.Host.Drag(new(400, 300), new(750, 300));
+        game.Click("map-rotate").Wait(1);
+        Action zoom = zoomBy switch
+        {
+            "button" => () => game.Click("map-zoom"),
+            "key" => () => game.Press(Key.Z),
+            _ => () => game.Host.Scroll(1),
+        };
+        zoom();
+
+        Assert.Equal("Done", game.Wait(1).Text("tutorial-text"));
+    }
+
+    [Fact]
+    public void A_tutorial_that_ends_on_ending_the_turn_hands_over_after_the_animals()
+    {
+        using var game = Teaching(EndTurn);
+
+        game.Click("turn-end").Settle().Win();
+
+        Assert.Equal("Done in 2 turns", game.Text("turns-label"));
+    }
+
+    [Fact]
+    public void Animals_that_go_first_cost_no_turn_even_when_none_of_them_moves()
+    {
+        using var game = Teaching("""{ "type": "AnimalsGoFirst" }""", Wait, Done);
+
+        Assert.Equal(("Turn 1", "Done"), (game.Text("turn-number"), game.Text("tutorial-text")));
+    }
+
+    [Fact]
+    public void Restarting_during_the_pause_before_the_animals_starts_the_lesson_afresh()
+    {
+        using var game = Teaching(EndTurn, Wait, Done);
+
+        game.Click("turn-end").Restart().Wait(3);
+
+        Assert.Equal("Turn 1", game.Text("turn-number"));
+        Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"));
+    }
+
+    private static Playtest Teaching(params string[] steps) => OneSheep.Start($"\"tutorial\": [{string.Join(',', steps)}]");
+}
