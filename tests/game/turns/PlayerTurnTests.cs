@@ -128,7 +128,7 @@ public sealed class PlayerTurnTests
         game.WalkUp().Press(Key.Backspace).Press(Key.R).Press(Key.Escape);
         Assert.Equal(new(2, 2), game.Map.Dogs[0].Position);
 
-        game.Bark().Settle().Wait(3).Press(Key.R).Press(Key.Space);
+        game.Bark().Settle().Wait(3).Press(Key.R).Press(Key.Space).Wait(1);
         Assert.Equal(0, game.Map.RemainingAnimals());
         Assert.False(game.IsShown("end-turn-confirmation"));
     }

@@ -16,7 +16,7 @@ public sealed class TutorialTests
         using var game = Teaching(Select, Move, EndTurn, Wait, Done);
         GlobalConfig.Instance.skipMoveConfirmation = skipConfirmation;
 
-        game.Tap(0, 0).Press(Key.Space);
+        game.Tap(0, 0).Press(Key.Space).Wait(1);
         Assert.False(game.IsShown("abilities-container"));
         Assert.Equal((new(2.5f, 0, 0.5f), "Back"), (game.Map.TutorialArrow!.Transform.Position, game.Text("tutorial-text")));
 
