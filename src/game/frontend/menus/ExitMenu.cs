@@ -36,8 +36,12 @@ public sealed class ExitMenu : MenuScreen
         Hide();
     }
 
-    private Button Connect(string name, GUIButton raised) =>
-        Root.OnClick(name, () => UserInputHandler.OnGUIButtonActivated?.Invoke(raised));
+    private Button Connect(string name, GUIButton raised)
+    {
+        var button = Root.Get<Button>(name);
+        button.Raises(raised);
+        return button;
+    }
 
     private void SetOpen(bool open)
     {
