@@ -1,9 +1,17 @@
 namespace Core.Configuration;
 
 /// <summary>The pages of the credits.</summary>
-public sealed class CreditsConfigSO : ContentRecord
+public sealed class CreditsConfigSO : ContentRecord, IValidated
 {
     public List<CreditPage> pages = [];
+
+    public void Validate(Action<string> fault)
+    {
+        foreach (var title in pages.SelectMany(page => page.titles.Skip(page.credits.Count)))
+        {
+            fault($"the credit title \"{title.Key}\" has no text");
+        }
+    }
 
     public record struct CreditPage()
     {

@@ -9,12 +9,13 @@ public sealed class ExitMenu : MenuScreen
     private Button _retryButton = null!;
     private Label _levelNameLabel = null!;
 
-    public void Show()
+    /// <param name="inLevel">False when a key opened the menu over a screen with no level to leave.</param>
+    public void Show(bool inLevel)
     {
         var player = PlayerData.Instance;
-        var inLevel = !string.IsNullOrEmpty(player.currentLevelData.id);
-        _levelNameLabel.Displayed = _exitButton.Enabled = _retryButton.Enabled = inLevel;
-        if (inLevel)
+        _exitButton.Enabled = _retryButton.Enabled = inLevel;
+        _levelNameLabel.Displayed = !string.IsNullOrEmpty(player.currentLevelData.id);
+        if (_levelNameLabel.Displayed)
         {
             _levelNameLabel.SetVariable("chapter", player.levelSelectData.latestChapter + 1);
             _levelNameLabel.SetVariable("level", player.levelSelectData.latestLevel + 1);

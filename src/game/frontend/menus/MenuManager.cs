@@ -137,7 +137,7 @@ public sealed class MenuManager
     public void ShowExitMenu()
     {
         Logging.Info(LOGGING_TAG, "Showing modal menu.");
-        exitMenu.Show();
+        exitMenu.Show(inLevel: _currentState == MenuState.InLevel);
         _modalMenuActive = true;
     }
 
@@ -245,11 +245,24 @@ public sealed class MenuManager
         HideExitMenu();
         HideSettingsMenu();
         _modalMenuActive = false;
-
-        // The book can clear the progress or open every level while the gates stand behind it.
-        if (_currentState == MenuState.LevelSelection && !_inTransition)
+        if (!_inTransition)
         {
-            levelPicker.Show();
+            RefreshScreen();
+        }
+    }
+
+    /// <summary>The book can clear the progress or open every level while the gates or dogs stand behind it.</summary>
+    private void RefreshScreen()
+    {
+        switch (_currentState)
+        {
+            case MenuState.LevelSelection:
+                levelPicker.Show();
+                break;
+            case MenuState.DogPetting:
+                dogPettingManager.Hide();
+                dogPettingManager.Show();
+                break;
         }
     }
 

@@ -1,0 +1,142 @@
+namespace Drover.Game.Tests;
+
+public sealed class BookTests
+{
+    [Fact]
+    public void A_locked_dog_keeps_its_secret_until_the_book_is_opened_after_it_was_won()
+    {
+        using var game = Playtest.Start().ToLevelSelection().Click("art-button").WaitFor("dogs-content");
+        Assert.Equal(5, game.Texts("profile-name").Count(name => name == "???"));
+
+        game.Click("profile-photo-frame", 1).Click("profile-photo-frame", 2);
+        Assert.Equal(MenuSteps.NameOf("MelonCollie"), game.Text("name-label"));
+
+        game.Press(Key.Escape).Reach(1, 2).Click("art-button").WaitFor("dogs-content");
+        Assert.Equal(4, game.Texts("profile-name").Count(name => name == "???"));
+    }
+
+    [Fact]
+    public void A_dog_with_one_ability_shows_no_second_skill()
+    {
+        const string Unlocks = """{ "configs": [{ "dogId": "CollieFlower" }, { "dogId": "CollieFlowerPuppy" }] }""";
+        using var game = Playtest.Start(null, ("config/dog-unlocks.json", Unlocks)).OpenBook("dogs");
+        Assert.True(game.IsShown("skill-2-name"));
+
+        game.Click("profile-photo-frame", 1);
+
+        Assert.True(game.IsShown("skill-1-name"));
+        Assert.False(game.IsShown("skill-2-name"));
+    }
+
+    [Fact]
+    public void The_gallery_shows_the_story_so_far_and_enlarges_only_what_has_been_seen()
+    {
+        using var game = Playtest.Start().Reach(1, 0).OpenBook("art");
+        int Pictures() => Enumerable.Range(1, 4).Count(slot => game.UI.Get($"photo{slot}").BackgroundImage is not null);
+        Assert.Equal(3, Pictures());
+        Assert.False(game.IsShown("left-page-button"));
+
+        Assert.False(game.Click("photo4-button").Wait(0.5).IsShown("fullscreen-art-button"));
+        game.Click("photo3-button").WaitFor("fullscreen-art-button");
+        Assert.EndsWith("chapter-2-opening.svg", game.UI.Get("fullscreen-art-button").BackgroundImage?.Path);
+
+        // Closed over the enlarged picture, the book must come back with its bookmark.
+        game.Press(Key.Escape).OpenBook("art").Click("right-page-button").Click("right-page-button").Wait(0.5);
+        Assert.Equal(0, Pictures());
+        Assert.False(game.IsShown("right-page-button"));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_hidden_achievement_is_a_secret_until_it_is_won()
+    {
+        using var game = Playtest.Start().OpenBook("achievements");
+        var achievements = AchievementManager.Instance.Achievements;
+        var index = achievements.FindIndex(achievement => achievement.hidden);
+
+        game.Click("achievement-button", index);
+        Assert.Equal(("A secret", "A secret"), (game.Texts("achievement-name")[index], game.Text("achievement-title")));
+
+        game.Player.UnlockAchievement(achievements[index].id);
+        game.Click("dogs-tab").Click("achievements-tab").WaitFor("achievement-hint").Click("achievement-button", index);
+        Assert.Equal(achievements[index].name.Text, game.Texts("achievement-name")[index]);
+        Assert.Equal(achievements[index].description.Text, game.Text("achievement-description"));
+    }
+
+    [Fact]
+    public void The_totals_count_all_play_and_only_unlocked_dogs_that_have_played_get_a_row()
+    {
+        using var game = Playtest.Start()
+            .RecordWin(0, 0, turns: 1, "CollieFlowerPuppy")
+            .RecordWin(0, 0, turns: 1, "CollieFlower", "HuskyNess")
+            .OpenBook("achievements");
+
+        Assert.StartsWith("3 bags", game.Text("total-bags-stat-label"));
+        Assert.StartsWith("2 levels", game.Text("total-levels-stat-label"));
+        Assert.StartsWith("8 animals", game.Text("total-sheep-stat-label"));
+        Assert.Equal(["2 wins"], game.Texts("levels-stat-label"));
+        Assert.Equal(["8 animals"], game.Texts("sheep-stat-label"));
+    }
+
+    [Theory]
+    [InlineData(1, "1: 0")]
+    [InlineData(3, "1: 0 | 3: 1 2")]
+    [InlineData(4, "1: 0 | 3: 1 2 | 5: 3")]
+    public void The_credits_turn_a_spread_at_a_time_up_to_their_last_page(int pageCount, string spreads)
+    {
+        var pages = Enumerable.Range(0, pageCount)
+            .Select(page => $$"""{ "titles": ["credits.tests"], "credits": ["{{page}}"] }""");
+        using var game = Playtest.Start(null, ("config/credits.json", $$"""{ "pages": [{{string.Join(',', pages)}}] }"""))
+            .OpenBook("about");
+        string Spread() => $"{game.Text("left-page-label")}: {string.Join(' ', game.Texts("credit-body"))}";
+
+        List<string> seen = [Spread()];
+        while (game.IsShown("right-page-button"))
+        {
+            game.Click("right-page-button");
+            seen.Add(Spread());
+        }
+
+        Assert.Equal(spreads, string.Join(" | ", seen));
+        Assert.Equal(pageCount > 1, game.IsShown("left-page-button"));
+    }
+
+    [Fact]
+    public void Keys_alone_turn_to_the_gallery_and_open_and_close_a_picture()
+    {
+        using var game = Playtest.Start().Reach(5, 0).Wait(1);
+
+        game.PressAll(Key.M, Key.Right, Key.Right, Key.Enter, Key.Down, Key.Enter);
+        Assert.True(game.IsShown("fullscreen-art-button"));
+
+        game.PressAll(Key.Enter);
+        Assert.False(game.IsShown("fullscreen-art-button"));
+        Assert.StartsWith("photo", game.FocusedName);
+    }
+
+    [Fact]
+    public void A_second_toast_replaces_the_first_for_what_is_left_of_its_three_seconds()
+    {
+        using var game = Playtest.Start();
+
+        AchievementManager.Instance.UnlockAchievement("graduation");
+        game.Wait(2);
+        AchievementManager.Instance.UnlockAchievement("reunion");
+        Assert.True(game.Wait(0.5).IsShown("achievement-title"));
+        Assert.Equal(AchievementManager.GetAchievementConfig("reunion")!.name.Text, game.Text("achievement-title"));
+
+        Assert.False(game.Wait(1.5).IsShown("achievement-title"));
+    }
+
+    [Theory]
+    [InlineData("dog-unlocks", """{ "configs": [{ "dogId": "HuskyNess", "unlockLevel": 1 }] }""", "no dog is open")]
+    [InlineData("dog-unlocks", """{ "configs": [{ "dogId": "Cat" }] }""", "no dog \"Cat\"")]
+    [InlineData("dog-unlocks", """{ "configs": [#, #, #, #, #, #, #, #, #, #] }""", "room for 9 dogs")]
+    [InlineData("credits", """{ "pages": [{ "titles": ["credits.tests"] }] }""", "has no text")]
+    public void What_the_book_cannot_show_is_a_content_fault(string file, string text, string fault)
+    {
+        var content = ($"config/{file}.json", text.Replace("#", """{ "dogId": "BoxerChoy" }"""));
+
+        Assert.Contains(fault, Assert.Throws<ContentException>(() => Playtest.Start(null, content)).Message);
+    }
+}

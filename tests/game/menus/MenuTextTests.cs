@@ -1,0 +1,86 @@
+namespace Drover.Game.Tests;
+
+public sealed class MenuTextTests
+{
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("de", 960, 540)]
+    [InlineData("de", 1680, 720)]
+    [InlineData("es", 1024, 768)]
+    public void No_text_of_any_menu_is_clipped(string language, int width, int height)
+    {
+        using var game = Playtest.Start().Reach(4, 2);
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (width, height);
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        HashSet<string> clipped = [];
+
+        foreach (var _ in Tour(game))
+        {
+            clipped.UnionWith(game.Wait(0.5).UI.ClippedLabels());
+        }
+
+        Assert.True(clipped.Count == 0, string.Join('\n', clipped));
+    }
+
+    /// <summary>Stops at every screen, page and dialog.</summary>
+    private static IEnumerable<Playtest> Tour(Playtest game)
+    {
+        yield return game;
+        foreach (var stop in Book(game).Concat(Chapters(game)))
+        {
+            yield return stop;
+        }
+
+        yield return game.Click("dog-petting-arrow").WaitFor("dog-name");
+        foreach (var achievement in AchievementManager.Instance.Achievements)
+        {
+            AchievementManager.Instance.UnlockAchievement(achievement.id);
+            yield return game.Wait(0.5);
+        }
+
+        yield return game.OpenBook("achievements");
+        yield return game.Press(Key.Escape).Enter(4, 0).Press(Key.Backspace);
+        game.Player.SetUnlockedData(GameController.Instance.LevelData.Length, 0);
+        yield return game.Click("exit-button").WaitFor("end-game-label");
+    }
+
+    private static IEnumerable<Playtest> Book(Playtest game)
+    {
+        var dogs = GlobalConfig.Instance.dogUnlocksConfig.configs;
+        yield return game.OpenBook("achievements");
+        game.RecordWin(0, 0, turns: 1, [.. dogs.Select(dog => dog.dogId)]);
+        yield return game.OpenBook("settings");
+        yield return game.Click("clear-data-button");
+        yield return game.Click("clear-data-cancel-button").Click("feedback-button");
+        yield return game.OpenBook("about");
+        yield return game.Click("right-page-button");
+        yield return game.OpenBook("art").Click("photo1-button");
+
+        game.OpenBook("dogs");
+        for (var dog = 0; dog < dogs.Count; dog++)
+        {
+            yield return game.Click("profile-photo-frame", dog);
+        }
+
+        game.OpenBook("achievements");
+        for (var badge = 0; badge < AchievementManager.Instance.Achievements.Count; badge++)
+        {
+            yield return game.Click("achievement-button", badge);
+        }
+
+        game.Press(Key.Escape);
+    }
+
+    private static IEnumerable<Playtest> Chapters(Playtest game)
+    {
+        yield return game.ToLevelSelection();
+        yield return game.Click("profile-photo-frame", 0);
+        yield return game.Click("profile-photo-frame", 1);
+        for (var chapter = 0; chapter < GameController.Instance.LevelData.Length; chapter++)
+        {
+            GameController.Instance.menuManager.levelPicker.TransitionToChapter(chapter);
+            yield return game.WaitFor("chapter-title-label");
+            game.Wait(8);
+        }
+    }
+}
