@@ -4,8 +4,8 @@ public sealed class PettingTests
 {
     private static DogPettingManager Petting => GameController.Instance.menuManager.dogPettingManager;
 
-    private static Dog ShownDog => Assert.Single(Host.Current.Scene.Live<Dog>(), dog =>
-        dog.Object.Parent == Petting.dogSpawnLocation.Object);
+    private static Dog ShownDog =>
+        Assert.Single(Petting.dogSpawnLocation.Object.GetAllInChildren<Dog>(), dog => dog.Object.Active);
 
     private static bool IsHappy => ShownDog.happyEffects.Any(IsPlaying);
 
