@@ -3,9 +3,13 @@ namespace Drover.Engine.Graphics;
 /// <summary>
 /// Repeatable irregularity for things that are only drawn, so that drawing never moves the game's dice.
 /// </summary>
-internal struct Noise(int seed)
+public struct Noise(int seed)
 {
     private uint _state = (uint)seed * 0x85EBCA6B;
+
+    /// <summary>The same numbers for the same spot of ground, to the nearest quarter of a unit.</summary>
+    public static Noise At(Vector3 place) =>
+        new((int)MathF.Round(place.X * 4) * 7919 + (int)MathF.Round(place.Z * 4) * 104_729);
 
     /// <summary>A number in [0, 1).</summary>
     public float Next()

@@ -165,7 +165,14 @@ public sealed partial class GameMap
             strip.Transform.LocalScale = scale;
             strip.Transform.Position = worldPosition;
             AddOobOverlay(strip);
-            strip.OnLoadFinished();
+            if (Object.Get<Countryside>() is { } countryside)
+            {
+                countryside.Dress(strip);
+            }
+            else
+            {
+                strip.OnLoadFinished();
+            }
         }
     }
 

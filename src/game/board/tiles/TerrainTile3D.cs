@@ -39,17 +39,7 @@ public sealed class TerrainTile3D : Tile3D
     /// <summary>Terrain keeps the way it was authored, whatever the level asks.</summary>
     public override void SetFacing(Facing f) => TurnBarriers(Facing.Center);
 
-    public override void OnLoadFinished() => UpdatePrefabs(new TerrainTileSO.Neighbors
-    {
-        left = TerrainAt(-1, 0),
-        upLeft = TerrainAt(-1, 1),
-        up = TerrainAt(0, 1),
-        upRight = TerrainAt(1, 1),
-        right = TerrainAt(1, 0),
-        downRight = TerrainAt(1, -1),
-        down = TerrainAt(0, -1),
-        downLeft = TerrainAt(-1, -1),
-    });
+    public override void OnLoadFinished() => UpdatePrefabs(TerrainTileSO.Neighbors.Of(TerrainAt));
 
     public void UpdatePrefabs(TerrainTileSO.Neighbors neighbors)
     {

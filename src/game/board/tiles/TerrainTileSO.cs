@@ -90,5 +90,18 @@ public sealed class TerrainTileSO : ContentRecord
         public TerrainType downRight;
         public TerrainType down;
         public TerrainType downLeft;
+
+        /// <summary>Asks for the terrain at each offset, east and north.</summary>
+        public static Neighbors Of(Func<int, int, TerrainType> terrainAt) => new()
+        {
+            left = terrainAt(-1, 0),
+            upLeft = terrainAt(-1, 1),
+            up = terrainAt(0, 1),
+            upRight = terrainAt(1, 1),
+            right = terrainAt(1, 0),
+            downRight = terrainAt(1, -1),
+            down = terrainAt(0, -1),
+            downLeft = terrainAt(-1, -1),
+        };
     }
 }
