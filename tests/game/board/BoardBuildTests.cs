@@ -70,10 +70,11 @@ public sealed class BoardBuildTests
     public void A_corner_of_terrain_is_chosen_by_the_three_cells_around_it()
     {
         using var board = TestBoard.Of("""
-            ~ .
-            ~ ~
+            . ~ .
+            . ~ ~
+            . . .
             """);
-        var water = ((TerrainTile3D)board.Map.Locations[0, 0]!.ground!).tileConfig;
+        var water = ((TerrainTile3D)board.Map.Locations[1, 1]!.ground!).tileConfig;
         var (wet, dry) = (TerrainTile3D.TerrainType.Water, TerrainTile3D.TerrainType.Grass);
         SceneObject?[] expected =
         [
@@ -83,7 +84,7 @@ public sealed class BoardBuildTests
             water.PrefabForCorner(dry, dry, dry),
         ];
 
-        var quarters = board.Map.Locations[0, 0]!.ground!.Object.Children;
+        var quarters = board.Map.Locations[1, 1]!.ground!.Object.Children;
 
         Assert.Distinct(expected);
         Assert.Equal(expected.Select(piece => piece!.Name), quarters.Select(quarter => quarter.Name));
