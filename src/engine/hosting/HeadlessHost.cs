@@ -18,6 +18,8 @@ public sealed class HeadlessHost : Host
     public IEnumerable<string> Problems =>
         _console.Where(line => line.Severity > Severity.Info).Select(line => line.Text);
 
+    public void ClearConsole() => _console.Clear();
+
     public void Frame() => Frame(1.0 / FrameRate);
 
     /// <summary>Lets some seconds of real time pass, frame by frame.</summary>

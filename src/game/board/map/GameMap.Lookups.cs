@@ -44,6 +44,13 @@ public sealed partial class GameMap
 
     public int RemainingAnimals() => Animals.Count(animal => !animal.didExit);
 
+    /// <summary>Brings the lookups and the threat map up to date with where the actors stand.</summary>
+    public void RefreshActors()
+    {
+        IndexAnimals();
+        ThreatManager.UpdateThreatMap();
+    }
+
     private void IndexAnimals()
     {
         _animalIndex.Clear();

@@ -9,6 +9,10 @@ public sealed partial class GameMap
 
     public List<IUndoable> UndoableTiles { get; } = [];
 
+    /// <summary>All that a snapshot holds, in the order to restore it: an exit's state follows the animals'.</summary>
+    public IEnumerable<IUndoable> Undoables =>
+        [.. Dogs, .. Animals, .. UndoableTiles, .. _checkpointManager is null ? [] : new[] { _checkpointManager }];
+
     /// <summary>How often the player has undone something in this level.</summary>
     public int UndoCount { get; private set; }
 
@@ -16,14 +20,7 @@ public sealed partial class GameMap
 
     public void AddUndoState()
     {
-        // Restored in this order too: an exit reads the animals to learn whether it is finished.
-        List<IUndoable> undoables = [.. Dogs, .. Animals, .. UndoableTiles];
-        if (_checkpointManager is not null)
-        {
-            undoables.Add(_checkpointManager);
-        }
-
-        _undoStates.Push(undoables.ConvertAll(undoable => new UndoData(undoable)));
+        _undoStates.Push([.. Undoables.Select(undoable => new UndoData(undoable))]);
         Logging.Info(LOGGING_TAG, $"Saved {_undoStates.Count} undo states.");
         OnUndoStateChanged?.Invoke();
     }
@@ -38,8 +35,7 @@ public sealed partial class GameMap
         }
 
         snapshot.ForEach(entry => entry.Undoable.LoadMemento(entry.Json));
-        IndexAnimals();
-        ThreatManager.UpdateThreatMap();
+        RefreshActors();
         snapshot.ForEach(entry => entry.Undoable.PostUndo());
         UndoCount++;
         OnUndoStateChanged?.Invoke();

@@ -154,8 +154,7 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     private void OnPositionChanged(ActorBase actor)
     {
-        IndexAnimals();
-        ThreatManager.UpdateThreatMap();
+        RefreshActors();
         OnActorMoveStaged?.Invoke(actor);
     }
 
