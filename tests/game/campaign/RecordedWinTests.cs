@@ -1,0 +1,126 @@
+namespace Drover.Game.Tests;
+
+/// <summary>Proves every shipped level with its recorded wins; see "Proving a level" in docs/levels.md.</summary>
+public sealed class RecordedWinTests
+{
+    private static readonly Lazy<List<ShippedLevel>> Shipped = new(ListLevels);
+
+    public static TheoryData<string> Levels => Ids(_ => true);
+
+    public static TheoryData<string> LevelsWithoutTutorial => Ids(level => !level.HasTutorial);
+
+    public static TheoryData<string> LevelsWithAPickedTeam => Ids(level => level.PicksTeam);
+
+    [Theory(SkipTestWithoutData = true)]
+    [MemberData(nameof(Levels))]
+    public void The_recorded_win_takes_exactly_par_and_is_the_same_at_any_frame_rate(string id)
+    {
+        var solution = SolutionOf(id);
+
+        var outcomes = ((int[])[20, 60, 144]).Select(frameRate =>
+        {
+            using var game = Playtest.Start();
+            game.Host.FrameRate = frameRate;
+            var replay = Enter(game, id, solution.Team);
+            var positions = solution.Steps.Select(step => Positions(replay.Play(step).Game.Map)).ToList();
+
+            AssertWon(game);
+            Assert.Equal(replay.Level.par[0], replay.Turn);
+            Assert.Equal(3, replay.Level.StarsFor(replay.Turn));
+            return string.Join('\n', positions);
+        });
+
+        Assert.Single(outcomes.Distinct());
+    }
+
+    [Theory(SkipTestWithoutData = true)]
+    [MemberData(nameof(LevelsWithoutTutorial))]
+    public void Ending_turns_is_not_enough_to_win(string id)
+    {
+        using var game = Playtest.Start();
+        game.Host.FrameRate = 20;
+        var replay = Enter(game, id, []);
+
+        while (replay.Turn <= Replay.IdleTurns)
+        {
+            Assert.False(replay.Play(SolutionStep.EndTurn).Game.IsWon);
+        }
+    }
+
+    [Theory(SkipTestWithoutData = true)]
+    [MemberData(nameof(LevelsWithAPickedTeam))]
+    public void A_very_different_team_wins_too(string id)
+    {
+        var other = SolutionOf(id, otherTeam: true);
+        var usual = SolutionOf(id).Team is [_, ..] picked ? picked : Find(id).DefaultTeam;
+        using var game = Playtest.Start();
+
+        var replay = Enter(game, id, other.Team).Play(other.Steps);
+
+        AssertWon(game);
+        Assert.InRange(replay.Dogs.Count(dog => usual.Contains(dog.actorId)), 0, replay.Dogs.Length / 2);
+    }
+
+    [Theory]
+    [InlineData("1 move 2,9", "can't do that")]
+    [InlineData("1 howl 2,0", "can't do that")]
+    [InlineData("1 move 1,0 \n 1 move 0,0 \n 1 move 1,0", "no action left")]
+    [InlineData("1 move 2,1 # right behind it \n 1 bark 2,2 \n end turn", "won already")]
+    public void A_step_that_the_player_could_not_take_fails_the_replay(string steps, string reason)
+    {
+        using var game = Playtest.On(
+            """
+            . . G . .
+            . . . . .
+            . . s . .
+            . . . . .
+            . . 1 . .
+            """,
+            ["CollieFlower"]);
+
+        var fault = Assert.Throws<InvalidOperationException>(() => new Replay(game).Play(Solution.Parse(steps).Steps));
+
+        Assert.Contains(reason, fault.Message);
+    }
+
+    private static List<ShippedLevel> ListLevels()
+    {
+        using var game = Playtest.Start();
+        return
+        [
+            .. from chapter in GameController.Instance.LevelData.Index()
+            from level in chapter.Item.levels.Index()
+            where level.Item.id != $"{chapter.Item.chapterId}-{level.Index + 1}" // PENDING: skips the placeholders
+            select new ShippedLevel(
+                level.Item.id,
+                chapter.Index,
+                level.Index,
+                level.Item.isTutorial,
+                chapter.Item.pickableDogCount > 0 && level.Item.requiredDogs is [],
+                chapter.Item.defaultDogs),
+        ];
+    }
+
+    private static TheoryData<string> Ids(Func<ShippedLevel, bool> filter) =>
+        [.. Shipped.Value.Where(filter).Select(level => level.Id)];
+
+    private static ShippedLevel Find(string id) => Shipped.Value.Single(level => level.Id == id);
+
+    private static Solution SolutionOf(string id, bool otherTeam = false) =>
+        Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), id, otherTeam));
+
+    private static Replay Enter(Playtest game, string id, IReadOnlyList<string> team) =>
+        Replay.Enter(game, Find(id).Chapter, Find(id).Index, team);
+
+    private static string Positions(GameMap map) =>
+        string.Join(' ', map.Dogs.Concat<ActorBase>(map.Animals).Select(actor => actor.Position));
+
+    private static void AssertWon(Playtest game)
+    {
+        Assert.True(game.IsWon, $"{game.Map.RemainingAnimals()} animals are left.");
+        Assert.Empty(game.Problems);
+    }
+
+    private sealed record ShippedLevel(
+        string Id, int Chapter, int Index, bool HasTutorial, bool PicksTeam, IReadOnlyList<string> DefaultTeam);
+}
