@@ -129,6 +129,38 @@ public sealed class AnimalTurnTests
         Assert.Equal((Facing.South, 180), (pasture.Animal.Facing, pasture.Animal.Transform.Euler.Y));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void An_animal_that_is_pushed_while_it_turns_still_ends_that_turn(int cells)
+    {
+        using var pasture = new Pasture("1 . . . g .");
+        var goat = pasture.Animal.Face(Facing.West);
+        var push = Move.Straight(goat.Position, Facing.East, cells, MoveType.Push);
+        pasture.Walk(1, 0).Host.Advance(0.03);
+
+        goat.StageMove(push);
+        goat.ExecuteMove(push, null, 1, returnToIdle: true);
+        pasture.Settle();
+
+        Assert.Equal((Facing.East, 90), (goat.Facing, goat.Transform.Euler.Y));
+    }
+
+    [Theory]
+    [InlineData(1, 1, Facing.East)]
+    [InlineData(1, -1, Facing.South)]
+    [InlineData(-1, -1, Facing.West)]
+    [InlineData(-1, 1, Facing.North)]
+    public void An_animal_on_a_dogs_diagonal_turns_clockwise_from_it(int x, int y, Facing facing)
+    {
+        using var pasture = new Pasture("b . b / . 1 . / b . b");
+        var sheep = pasture.Map.GetAnimalAt(1 + x, 1 + y)!;
+
+        sheep.PostUndo();
+
+        Assert.Equal(facing, sheep.Facing);
+    }
+
     [Fact]
     public void Leaving_the_level_drops_the_rest_of_the_half()
     {

@@ -118,6 +118,20 @@ public sealed class HerdingAbilityTests
     }
 
     [Theory]
+    [InlineData(". . s / 1 . .")]
+    [InlineData(". . . s / . 1 . .")]
+    public void A_first_bark_that_needs_no_turn_is_no_move_wherever_the_dog_stands(string board)
+    {
+        using var pasture = new Pasture(board, "CollieFlowerPuppy");
+        pasture.Animal.Face(Facing.West);
+        var ahead = pasture.Dog.Face(Facing.North).CellAhead;
+
+        pasture.Use("bark", ahead.x, ahead.y);
+
+        Assert.Equal(Facing.West, pasture.Animal.Facing);
+    }
+
+    [Theory]
     [InlineData("changes places, then flees", 4, 0, ". . . 1 s", "s . . . 1")]
     [InlineData("a dog only changes places", 1, 0, "1 2", "2 1")]
     [InlineData("an empty cell will do", 4, 0, ". . 1 s .", "s . . . 1")]

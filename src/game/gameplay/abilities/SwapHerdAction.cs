@@ -141,10 +141,12 @@ public sealed class SwapHerdAction : HerdingAbilityAction
 
     private static GridPosition ForeseeLanding(Target target, Animal occupant)
     {
-        // The dog still stands on the cell that it will have left, and no push would plan to end there.
+        // The dog still stands on the cell that it will have left, so no push would plan to end there. Only the two
+        // sides are tested: passing "Dog" would let the occupant through a broken fence as well.
         var towardsDog = MapUtils.OneStep(target.position, Back(target));
         var changesPlaces = towardsDog == target.actor.Position
-            && MapUtils.CanPassThrough(target.position, towardsDog, [Barrier.Dog]);
+            && Map.CanPassThrough(target.position, Back(target), [])
+            && Map.CanPassThrough(towardsDog, target.facing, []);
         return changesPlaces ? towardsDog : PlanKnockAside(target, occupant)?.End ?? occupant.Position;
     }
 

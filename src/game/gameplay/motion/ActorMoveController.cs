@@ -28,9 +28,7 @@ public sealed partial class ActorMoveController : Component
     private GridPosition _currentMoveEnd;
     private float? _turningTo;
     private bool _interruptible;
-
-    // On from the start, or a charge or pull would go unreported when it is a dog's first move of the level.
-    private bool _notifyOnFinish = true;
+    private bool _notifyOnFinish;
 
     public bool IsMoving { get; private set; }
 
@@ -72,9 +70,10 @@ public sealed partial class ActorMoveController : Component
         StartMotion(actor, move, speed, returnToIdle);
     }
 
-    /// <summary>Plays a move with a clip of the caller's choosing.</summary>
+    /// <summary>Plays a move with a clip of the caller's choosing, and reports its finish.</summary>
     public void DoMoveWithAnimation(ActorBase actor, Move move, ClipConfig? clip, float speed, bool returnToIdle)
     {
+        _notifyOnFinish = true;
         DoAnimation(clip, speed, returnToIdle: false);
         StartMotion(actor, move, speed, returnToIdle);
     }
@@ -127,6 +126,14 @@ public sealed partial class ActorMoveController : Component
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
+    private static float AngleOf(Turn turn) => turn switch
+    {
+        Turn.Left => -90,
+        Turn.Right => 90,
+        Turn.About => 180,
+        _ => 0,
+    };
+
     private static float TurnDuration(ClipConfig? config, Turn turn)
     {
         if (turn == Turn.None)
@@ -162,20 +169,29 @@ public sealed partial class ActorMoveController : Component
     private void StartMotion(ActorBase actor, Move move, float speed, bool returnToIdle)
     {
         var duration = actor.GetMoveDuration(move) / speed;
-        var isTurn = move.type is MoveType.Turn or MoveType.TurnPrecise;
+        Action? finish = returnToIdle ? FinishMove : null;
         CancelRandomIdle();
         _activeMoveTween?.Kill();
         IsMoving = true;
-        _currentMoveEnd = !isTurn && move.HasPath ? move.End : actor.Position;
-        if (!isTurn && !move.HasPath)
+        if (move.type is MoveType.Turn or MoveType.TurnPrecise)
         {
-            _turningTo = null;
-            _activeMoveTween = this.After(EmptyMoveDuration, FinishMove);
+            _currentMoveEnd = actor.Position;
+            _activeMoveTween = StartTurnTween(move, duration).Then(finish);
             return;
         }
 
-        var tween = isTurn ? StartTurnTween(move, duration) : StartPathTween(move, duration);
-        _activeMoveTween = tween.Then(returnToIdle ? FinishMove : null);
+        CompleteTurn();
+        _currentMoveEnd = move.HasPath ? move.End : actor.Position;
+        _activeMoveTween = move.HasPath
+            ? StartPathTween(move, duration).Then(finish)
+            : this.After(EmptyMoveDuration, FinishMove);
+    }
+
+    // A slide or a wait doesn't turn the actor, so one that cut a turn short would leave it askew for good.
+    private void CompleteTurn()
+    {
+        Transform.Rotation = RestingRotation;
+        _turningTo = null;
     }
 
     private Tween StartTurnTween(Move move, float duration)
@@ -192,14 +208,6 @@ public sealed partial class ActorMoveController : Component
         return Transform.TurnBy(angle, duration).Then(() => _turningTo = null);
     }
 
-    private static float AngleOf(Turn turn) => turn switch
-    {
-        Turn.Left => -90,
-        Turn.Right => 90,
-        Turn.About => 180,
-        _ => 0,
-    };
-
     private Tween StartPathTween(Move move, float duration)
     {
         var points = move.path!.Select(cell => MapUtils.LocalPositionFromGridPosition(cell, 0)).ToArray();
@@ -209,7 +217,6 @@ public sealed partial class ActorMoveController : Component
             points[^1].Y = ExitHeight;
         }
 
-        _turningTo = null;
         float? lookAhead = move.type is MoveType.Push or MoveType.Pull ? null : LookAhead;
         return Transform.FollowLocally(points, duration, PathShape.Curved, lookAhead).Eased(Ease.Linear);
     }
