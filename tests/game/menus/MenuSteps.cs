@@ -54,13 +54,7 @@ internal static class MenuSteps
         public Playtest Choose(string dropdown, string choice)
         {
             game.Click(dropdown).Wait(0.2);
-            var list = game.UI.Get(dropdown);
-            while (list.Parent is { } parent)
-            {
-                list = parent;
-            }
-
-            game.UI.Click(list.FindAll<Button>().Single(option => option.Text == choice));
+            game.UI.Click(RootOf(game.UI.Get(dropdown)).FindAll<Button>().Single(option => option.Text == choice));
             return game;
         }
 
@@ -71,6 +65,8 @@ internal static class MenuSteps
 
     /// <summary>The root of the gate, photo or badge that a label is written on.</summary>
     public static Element CardOf(Label label) => label.Parent!.Parent!;
+
+    public static Element RootOf(Element element) => element.Parent is { } parent ? RootOf(parent) : element;
 
     public static string NameOf(string dogId) => GlobalConfig.Instance.prefabConfig.GetDogPrefab(dogId)!.actorName.Text;
 }

@@ -86,12 +86,13 @@ public sealed class ArtTab : GenericContentTab
         }
     }
 
+    /// <summary>A player who turns the pages quickly outruns the loads, and the late ones are dropped.</summary>
     private void SetArtwork(AssetHandle<Sprite> handle)
     {
         var slot = Array.IndexOf(_photoHandles, handle);
         if (slot < 0)
         {
-            Logging.Error(LOGGING_TAG, "Discarding photo update with no matching handle");
+            Logging.Info(LOGGING_TAG, "Discarding photo update with no matching handle");
             handle.Release();
         }
         else if (handle.IsValid)
@@ -100,7 +101,7 @@ public sealed class ArtTab : GenericContentTab
         }
         else
         {
-            Logging.Error(LOGGING_TAG, $"Discarding invalid photo update at index {slot}");
+            Logging.Info(LOGGING_TAG, $"Discarding invalid photo update at index {slot}");
         }
     }
 

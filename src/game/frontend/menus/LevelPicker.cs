@@ -110,6 +110,7 @@ public sealed partial class LevelPicker : MenuScreen
                 var config = new LevelConfig { chapterId = chapter.chapterId, levelId = level.id, index = index };
                 furthest = gate.OnClick("level-button", () => OnLevelSelected?.Invoke(config));
                 gate.AddClass(UNLOCKED_USS_CLASS);
+                gate.AddClass(chapter.chapterId);
                 AddStars(gate, level);
             }
             else

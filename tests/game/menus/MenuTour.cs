@@ -1,31 +1,11 @@
 namespace Drover.Game.Tests;
 
-public sealed class MenuTextTests
+/// <summary>Walks a game through every screen, page and dialog of the menus, stopping at each.</summary>
+internal static class MenuTour
 {
-    [Theory]
-    [InlineData("en", 1280, 720)]
-    [InlineData("de", 960, 540)]
-    [InlineData("de", 1680, 720)]
-    [InlineData("es", 1024, 768)]
-    public void No_text_of_any_menu_is_clipped(string language, int width, int height)
+    public static IEnumerable<Playtest> Stops(Playtest game)
     {
-        using var game = Playtest.Start().Reach(4, 2);
-        (game.Host.Screen.Width, game.Host.Screen.Height) = (width, height);
-        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
-        HashSet<string> clipped = [];
-
-        foreach (var _ in Tour(game))
-        {
-            clipped.UnionWith(game.Wait(0.5).UI.ClippedLabels());
-        }
-
-        Assert.True(clipped.Count == 0, string.Join('\n', clipped));
-    }
-
-    /// <summary>Stops at every screen, page and dialog.</summary>
-    private static IEnumerable<Playtest> Tour(Playtest game)
-    {
-        yield return game;
+        yield return game.Reach(4, 2);
         foreach (var stop in Book(game).Concat(Chapters(game)))
         {
             yield return stop;
