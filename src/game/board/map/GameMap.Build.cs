@@ -164,13 +164,13 @@ public sealed partial class GameMap
         {
             strip.Transform.LocalScale = scale;
             strip.Transform.Position = worldPosition;
-            AddOobOverlay(strip);
             if (Object.Get<Countryside>() is { } countryside)
             {
                 countryside.Dress(strip);
             }
             else
             {
+                AddOobOverlay(strip);
                 strip.OnLoadFinished();
             }
         }

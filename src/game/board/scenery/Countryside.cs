@@ -8,13 +8,19 @@ namespace Core.Tiles;
 /// </summary>
 public sealed class Countryside : Component
 {
-    /// <summary>The cells beyond an exit that a barn or a leaving animal needs: so many ahead, half as many aside.</summary>
+    /// <summary>The side of the square beyond an exit that a barn or a leaving animal needs.</summary>
     private const int EXIT_CLEARING = 6;
 
-    /// <summary>A cell of plain ground, stretched over the land between the creeks.</summary>
+    /// <summary>
+    /// A cell of plain ground, stretched over the land between the creeks. Its colour is muted already: blending an
+    /// overlay onto half of the screen is slow without a graphics card.
+    /// </summary>
     public required Model meadow;
 
-    /// <summary>Each cell takes the first belt that reaches it and wins its roll.</summary>
+    /// <summary>Mutes a cell of creek or track.</summary>
+    public required Model overlay;
+
+    /// <summary>Planted in order, each on what land the earlier ones have left.</summary>
     public Belt[] belts = [];
 
     private static GameMap Map => GameMap.Instance;
@@ -31,19 +37,24 @@ public sealed class Countryside : Component
         var cells = new GridPosition((int)size.X, (int)size.Z);
         LayMeadows(land, first, cells, runsAlongX: first.y < 0 || first.y >= Map.Size.y);
         var exits = Map.UndoableTiles.OfType<ExitTile>().ToList();
-        for (var i = 0; i < cells.x * cells.y; i++)
+        var open = new List<GridPosition>();
+        foreach (var cell in Block(first, cells))
         {
-            var cell = first + new GridPosition(i % cells.x, i / cells.x);
             if (GroundRunningOnTo(cell) is { } ground)
             {
                 Continue(ground, land, cell);
             }
             else if (!exits.Exists(exit => IsInTheWay(cell, exit)))
             {
-                Plant(land, cell);
+                open.Add(cell);
             }
         }
+
+        Plant(land, open, Noise.At(center));
     }
+
+    private static IEnumerable<GridPosition> Block(GridPosition first, GridPosition size) =>
+        Enumerable.Range(0, size.x * size.y).Select(i => first + new GridPosition(i % size.x, i / size.x));
 
     /// <summary>The water or dirt on the board's rim that a cell beyond it is in line with.</summary>
     private static TerrainTile3D? GroundRunningOnTo(GridPosition cell)
@@ -64,9 +75,10 @@ public sealed class Countryside : Component
         return Math.Max(Math.Abs(cell.x - middle.x), Math.Abs(cell.y - middle.y)) <= EXIT_CLEARING / 2;
     }
 
-    private static void Continue(TerrainTile3D ground, SceneObject land, GridPosition cell)
+    private void Continue(TerrainTile3D ground, SceneObject land, GridPosition cell)
     {
         var lane = land.AddChild(ground.tileName);
+        lane.Add(new ModelRenderer { Model = overlay });
         lane.Transform.LocalPosition = MapUtils.WorldPositionFromGridPosition(cell, 0);
         lane.Add(new TerrainTile3D { tileConfig = ground.tileConfig }).UpdatePrefabs(TerrainTileSO.Neighbors.Of(
             (dx, dy) => GroundRunningOnTo(cell + new GridPosition(dx, dy))?.Type ?? TerrainType.Grass));
@@ -86,7 +98,8 @@ public sealed class Countryside : Component
             {
                 var size = runsAlongX ? new Vector3(end - start, 1, cells.y) : new Vector3(cells.x, 1, end - start);
                 var field = land.AddChild("Meadow");
-                field.Transform.LocalPosition = new Vector3(Along(start).x + size.X / 2, 0, Along(start).y + size.Z / 2);
+                var corner = Along(start);
+                field.Transform.LocalPosition = new Vector3(corner.x + size.X / 2, 0, corner.y + size.Z / 2);
                 field.Transform.LocalScale = size;
                 field.Add(new ModelRenderer { Model = meadow });
             }
@@ -97,25 +110,40 @@ public sealed class Countryside : Component
         GridPosition Along(int step) => first + (runsAlongX ? new GridPosition(step, 0) : new GridPosition(0, step));
     }
 
-    private void Plant(SceneObject land, GridPosition cell)
+    private void Plant(SceneObject land, List<GridPosition> open, Noise noise)
     {
-        var (spot, offset) = (MapUtils.WorldPositionFromGridPosition(cell, 0), cell - NearestOnBoard(cell));
-        var distance = float.Hypot(offset.x, offset.y);
-        var noise = Noise.At(spot);
+        var free = open.ToHashSet();
         foreach (var belt in belts)
         {
-            if (distance >= belt.from && distance <= belt.to && belt.layer.Sow(land, spot, ref noise))
+            foreach (var cell in open.Where(belt.Reaches))
             {
-                return;
+                var spot = MapUtils.WorldPositionFromGridPosition(cell, 0);
+                if (belt.layer.Roll(spot, ref noise) && belt.PlotAround(cell).All(free.Contains))
+                {
+                    belt.layer.Place(land, spot, ref noise);
+                    free.ExceptWith(belt.PlotAround(cell));
+                }
             }
         }
     }
 
     /// <summary>What grows between two distances from the board, in cells.</summary>
-    public record struct Belt
+    public sealed class Belt
     {
         public float from;
         public required float to;
+
+        /// <summary>How many cells it needs to itself on every side of its own.</summary>
+        public int room;
         public required ScatterLayer layer;
+
+        public bool Reaches(GridPosition cell)
+        {
+            var (x, y) = cell - NearestOnBoard(cell);
+            return x * x + y * y >= from * from && x * x + y * y <= to * to;
+        }
+
+        public IEnumerable<GridPosition> PlotAround(GridPosition cell) =>
+            Block(cell - new GridPosition(room, room), new GridPosition(2 * room + 1, 2 * room + 1));
     }
 }

@@ -13,7 +13,10 @@ public sealed class Scatter : Component
         var noise = Noise.At(Transform.Position);
         foreach (var layer in layers)
         {
-            layer.Sow(Object, Vector3.Zero, ref noise);
+            if (layer.Roll(Transform.Position, ref noise))
+            {
+                layer.Place(Object, Vector3.Zero, ref noise);
+            }
         }
     }
 }

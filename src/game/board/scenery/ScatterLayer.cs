@@ -19,27 +19,22 @@ public sealed class ScatterLayer : ContentRecord
     /// <summary>From 0, evenly spread, to 1, in drifts and copses with bare land between them.</summary>
     public float clumping;
 
-    /// <summary>Rolls for a spot in the parent's space, and tells whether something now stands there.</summary>
-    public bool Sow(SceneObject parent, Vector3 spot, ref Noise noise)
+    /// <summary>Whether one appears at a place in the world.</summary>
+    public bool Roll(Vector3 place, ref Noise noise)
     {
-        if (models.Length == 0 || noise.Next() >= ChanceAt(Vector3.Transform(spot, parent.Transform.WorldMatrix)))
-        {
-            return false;
-        }
-
-        var sown = parent.AddChild("Scattered");
-        sown.Transform.LocalPosition = spot + new Vector3(noise.Signed(), 0, noise.Signed()) * spread;
-        sown.Transform.LocalRotation = Angles.Yaw(noise.Signed() * turn);
-        sown.Transform.LocalScale = new Vector3(float.Lerp(sizes.X, sizes.Y, noise.Next()));
-        sown.Add(new ModelRenderer { Model = models[(int)(noise.Next() * models.Length)] });
-        return true;
+        // Crossing waves make the clumps. Taking their phase from the chance puts each layer's somewhere else.
+        var swell = MathF.Sin(place.X * 0.55f + place.Z * 0.2f + chance * 100)
+            + MathF.Sin(place.Z * 0.6f - place.X * 0.25f);
+        return models.Length > 0 && noise.Next() < chance * (1 + clumping * swell * 2);
     }
 
-    /// <summary>Crossing waves make the clumps. Their phase differs from layer to layer.</summary>
-    private float ChanceAt(Vector3 place)
+    /// <summary>Puts one at a spot in the parent's space.</summary>
+    public void Place(SceneObject parent, Vector3 spot, ref Noise noise)
     {
-        var phase = chance * 100;
-        var swell = MathF.Sin(place.X * 0.55f + place.Z * 0.2f + phase) + MathF.Sin(place.Z * 0.6f - place.X * 0.25f);
-        return chance * (1 + clumping * swell * 2);
+        var placed = parent.AddChild("Scattered");
+        placed.Transform.LocalPosition = spot + new Vector3(noise.Signed(), 0, noise.Signed()) * spread;
+        placed.Transform.LocalRotation = Angles.Yaw(noise.Signed() * turn);
+        placed.Transform.LocalScale = new Vector3(float.Lerp(sizes.X, sizes.Y, noise.Next()));
+        placed.Add(new ModelRenderer { Model = models[(int)(noise.Next() * models.Length)] });
     }
 }
