@@ -26,7 +26,10 @@ public abstract class AbilityAction : ContentRecord
         }
 
         return TargetsAround(
-            ability, actor, LOGGING_TAG, facing => [actor.Position + GetRotatedPosition(targetOffset, facing)]);
+            ability,
+            actor,
+            facing => [actor.Position + GetRotatedPosition(targetOffset, facing)],
+            target => Logging.WarnIfVerbose(LOGGING_TAG, Describe(target)));
     }
 
     /// <summary>Draws the preview of a use, and gives the actors that it would affect.</summary>
@@ -37,20 +40,19 @@ public abstract class AbilityAction : ContentRecord
 
     /// <summary>The targets on the cells that each direction offers, clockwise from north.</summary>
     protected static List<Target> TargetsAround(
-        Ability ability, ActorBase actor, string loggingTag, Func<Facing, List<GridPosition>> cellsTowards)
+        Ability ability, ActorBase actor, Func<Facing, List<GridPosition>> cellsTowards, Action<Target> log)
     {
-        var targets = new List<Target>();
-        foreach (var facing in MapUtils.CARDINAL_FACINGS)
-        {
-            foreach (var cell in cellsTowards(facing))
-            {
-                Logging.WarnIfVerbose(loggingTag, $"Target pos is {cell} for direction {facing}");
-                targets.Add(new Target(cell, facing, ability, actor));
-            }
-        }
-
+        List<Target> targets =
+        [
+            .. from facing in MapUtils.CARDINAL_FACINGS
+               from cell in cellsTowards(facing)
+               select new Target(cell, facing, ability, actor),
+        ];
+        targets.ForEach(log);
         return targets;
     }
+
+    protected static string Describe(Target target) => $"Target pos is {target.position} for direction {target.facing}";
 
     protected static float AddTurnStep(Target target, PlanPlayer plan, float delay) =>
         AddTurnStep(target, plan, delay, target.facing);

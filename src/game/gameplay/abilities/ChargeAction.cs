@@ -41,8 +41,8 @@ public sealed class ChargeAction : HerdingAbilityAction
     public override List<Target> GetTargets(Ability ability, ActorBase actor) => TargetsAround(
         ability,
         actor,
-        LOGGING_TAG,
-        facing => StraightLine.From(actor.Position, facing, chargeDistance - 1, actor.CanStep));
+        facing => StraightLine.From(actor.Position, facing, chargeDistance - 1, actor.CanStep),
+        target => Logging.WarnIfVerbose(LOGGING_TAG, Describe(target)));
 
     public override List<ActorBase> SelectTarget(Target target)
     {
@@ -81,7 +81,7 @@ public sealed class ChargeAction : HerdingAbilityAction
         var charge = new ChargePlan(target, move, AddTurnStep(target, plan, 0));
         plan.AddStep(charge);
         var alertTime = charge.startTime + alertDelay;
-        AddAlerts(plan, group.Reached, alertTime);
+        AddReachedAlerts(plan, group, alertTime);
 
         var impactTime = charge.startTime + (ImpactPoint * charge.duration);
         AddPushStep(target, plan, impactTime, Beyond(target), pushStrength);
@@ -120,7 +120,8 @@ public sealed class ChargeAction : HerdingAbilityAction
         }
 
         var end = target.position;
-        group.Spread(herdCascadeRange, (leader, _) => GetFacingForSide(end.x, end.y, target.facing, leader.Position));
+        group.Spread(herdCascadeRange, (leader, follower) => new HerdRequest(
+            follower, GetFacingForSide(end.x, end.y, target.facing, leader.animal.Position), leader.strength));
     }
 
     private void AddCascadeAlerts(PlanPlayer plan, HerdGroup group, float time)
@@ -129,25 +130,28 @@ public sealed class ChargeAction : HerdingAbilityAction
         {
             EngineConsole.Info($"Adding animal {request.animal.actorUniqueId} to herd with direction {request.facing}");
             time += alertIncrementalDelay;
-            plan.AddStep(Alert(request, time));
+            plan.AddStep(new PlanFeedback(request.animal, EffectPlayer.EffectKeys.Alert, time));
         }
     }
 
     private sealed class ChargePlan(Target target, Move? move, float startTime)
         : Plan(startTime, target.actor.GetMoveDuration(move))
     {
+        private readonly Target _target = target;
+        private readonly Move? _move = move;
+
         protected override void ExecutePlan(float speed)
         {
-            var dog = target.actor;
-            if (move is null)
+            var dog = _target.actor;
+            if (_move is null)
             {
                 EngineConsole.Error($"Charge plan for {dog.Object.Name} has no move!");
                 return;
             }
 
             dog.ActorMoveController.DoMoveWithAnimation(
-                dog, move, target.ability.FirstAnimation, speed, returnToIdle: true);
-            dog.PlayEffect(target.ability.FirstEffect);
+                dog, _move, _target.ability.FirstAnimation, speed, returnToIdle: true);
+            dog.PlayEffect(_target.ability.FirstEffect);
         }
     }
 }

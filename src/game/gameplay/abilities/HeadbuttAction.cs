@@ -22,6 +22,8 @@ public sealed class HeadbuttAction : AbilityAction
 
     private sealed class HeadbuttPlan(Target target, float startTime) : Plan(startTime, target.ability.actionDelay)
     {
-        protected override void ExecutePlan(float speed) => target.actor.PlayEffect(target.ability.FirstEffect);
+        private readonly Target _target = target;
+
+        protected override void ExecutePlan(float speed) => _target.actor.PlayEffect(_target.ability.FirstEffect);
     }
 }

@@ -67,13 +67,15 @@ public class HerdAction : HerdingAbilityAction
             }
         }
 
-        group.Spread(groupRange, (_, follower) => GetFacingForAoePos(follower.Position, target));
+        group.Spread(groupRange, (leader, follower) => CreateHerdRequest(target, leader.strength, follower));
         return group;
     }
 
     private sealed class HerdPlan(Target target, float startTime) : Plan(startTime, target.ability.actionDelay)
     {
+        private readonly Target _target = target;
+
         protected override void ExecutePlan(float speed) =>
-            Perform(target.actor, target.ability.FirstAnimation, target.ability.FirstEffect, speed);
+            Perform(_target.actor, _target.ability.FirstAnimation, _target.ability.FirstEffect, speed);
     }
 }

@@ -36,17 +36,17 @@ public sealed class HerdGroup
     public void Exclude(Animal animal) => _known.Add(animal);
 
     /// <summary>
-    /// Passes the fright from animal to animal, over a square of so many cells each way. A follower runs as far as the
-    /// first member that reached it; <paramref name="facingOf"/> is given that member and the follower.
+    /// Passes the fright from animal to animal, over a square of so many cells each way. A follower's request is made
+    /// from that of the first member that reached it.
     /// </summary>
-    public void Spread(int range, Func<Animal, Animal, Facing> facingOf)
+    public void Spread(int range, Func<HerdRequest, Animal, HerdRequest> follow)
     {
         while (_toSpread.TryDequeue(out var next))
         {
             var (leader, center) = next;
             foreach (var animal in AnimalsAround(center, range).Where(_known.Add))
             {
-                var request = new HerdRequest(animal, facingOf(leader.animal, animal), leader.strength);
+                var request = follow(leader, animal);
                 Followers.Add(request);
                 _toSpread.Enqueue((request, animal.Position));
             }

@@ -36,13 +36,10 @@ public abstract class HerdingAbilityAction : AbilityAction
     protected static Animal? GetHerdableAnimalAt(GridPosition cell) =>
         MapUtils.GetHerdableAnimalAt(cell.x, cell.y, primaryArea: true);
 
-    protected static PlanFeedback Alert(HerdRequest request, float startTime) =>
-        new(request.animal, EffectPlayer.EffectKeys.Alert, startTime);
-
     /// <summary>Alerts together the animals that the ability reached itself.</summary>
-    protected void AddAlerts(PlanPlayer plan, IEnumerable<HerdRequest> requests, float startTime)
+    protected void AddReachedAlerts(PlanPlayer plan, HerdGroup group, float startTime)
     {
-        foreach (var request in requests)
+        foreach (var request in group.Reached)
         {
             AddAlert(plan, request, startTime, alertMinDuration);
         }
@@ -52,7 +49,7 @@ public abstract class HerdingAbilityAction : AbilityAction
     protected void AddAlerts(PlanPlayer plan, HerdGroup group, float abilityStart)
     {
         var time = abilityStart + alertDelay;
-        AddAlerts(plan, group.Reached, time);
+        AddReachedAlerts(plan, group, time);
         foreach (var request in group.Followers)
         {
             time += alertIncrementalDelay;
@@ -74,10 +71,7 @@ public abstract class HerdingAbilityAction : AbilityAction
         HerdPlanner.PlanHerding(target, group.Requests, threat, use.OnHerdingReady);
     }
 
-    private static void AddAlert(PlanPlayer plan, HerdRequest request, float startTime, float duration)
-    {
-        var alert = Alert(request, startTime);
-        alert.duration = duration;
-        plan.AddStep(alert);
-    }
+    private static void AddAlert(PlanPlayer plan, HerdRequest request, float startTime, float duration) =>
+        plan.AddStep(
+            new PlanFeedback(request.animal, EffectPlayer.EffectKeys.Alert, startTime) { duration = duration });
 }

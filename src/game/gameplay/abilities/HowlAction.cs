@@ -25,24 +25,28 @@ public sealed class HowlAction : AbilityAction
     private sealed class HowlPlan(Target target, BonusMoveSO status, ParticleEmitter? particle, float startTime)
         : Plan(startTime, target.ability.DelayWithEffect)
     {
+        private readonly Target _target = target;
+        private readonly BonusMoveSO _status = status;
+        private readonly ParticleEmitter? _particle = particle;
+
         protected override void ExecutePlan(float speed)
         {
-            target.actor.ActorMoveController.DoAnimation(target.ability.FirstAnimation, speed, returnToIdle: true);
-            target.actor.PlayEffect(target.ability.FirstEffect);
-            Attempt.After(target.ability.actionDelay, PlayEffect);
+            _target.actor.ActorMoveController.DoAnimation(_target.ability.FirstAnimation, speed, returnToIdle: true);
+            _target.actor.PlayEffect(_target.ability.FirstEffect);
+            Attempt.After(_target.ability.actionDelay, PlayEffect);
         }
 
         private void PlayEffect()
         {
             foreach (var dog in Map.Dogs)
             {
-                if (particle?.Copy(dog.Transform) is { } particles)
+                if (_particle?.Copy(dog.Transform) is { } particles)
                 {
                     particles.DestroyWhenDone = true;
                     particles.Play();
                 }
 
-                dog.AddStatus(status.CreateStatus(dog, null));
+                dog.AddStatus(_status.CreateStatus(dog, null));
             }
         }
     }

@@ -104,22 +104,28 @@ public sealed class PullAction : AbilityAction
     private sealed class PullPlan(Target target, Move move, PullRope? rope, float startTime)
         : Plan(startTime, target.ability.actionDelay + target.actor.GetMoveDuration(move))
     {
+        private readonly Target _target = target;
+        private readonly Move _move = move;
+        private readonly float _moveDuration = target.actor.GetMoveDuration(move);
+        private readonly PullRope? _rope = rope;
+        private float _speed = 1;
+
         protected override void ExecutePlan(float speed)
         {
-            target.actor.ActorMoveController.DoAnimation(target.ability.FirstAnimation, speed, returnToIdle: false);
-            target.actor.PlayEffect(target.ability.FirstEffect);
-            Attempt.After(target.ability.actionDelay / speed, () => ExecuteMove(speed));
+            _speed = speed;
+            _target.actor.ActorMoveController.DoAnimation(_target.ability.FirstAnimation, speed, returnToIdle: false);
+            _target.actor.PlayEffect(_target.ability.FirstEffect);
+            Attempt.After(_target.ability.actionDelay / speed, ExecuteMove);
         }
 
-        private void ExecuteMove(float speed)
+        private void ExecuteMove()
         {
-            var dog = target.actor;
-            rope?.Object.Active = true;
-            dog.ActorMoveController.DoMoveWithAnimation(
-                dog, move, target.ability.SecondAnimation, speed, returnToIdle: true);
-            Attempt.After(target.alternateEffect ? BOUNCE_DELAY : dog.GetMoveDuration(move), DisableLeash);
+            _rope?.Object.Active = true;
+            _target.actor.ActorMoveController.DoMoveWithAnimation(
+                _target.actor, _move, _target.ability.SecondAnimation, _speed, returnToIdle: true);
+            Attempt.After(_target.alternateEffect ? BOUNCE_DELAY : _moveDuration, DisableLeash);
         }
 
-        private void DisableLeash() => rope?.Object.Active = false;
+        private void DisableLeash() => _rope?.Object.Active = false;
     }
 }

@@ -53,14 +53,14 @@ public sealed class SpitAction : AbilityAction
         private const float SlightTurn = 10;
         private const float SlightTurnDuration = 0.2f;
 
-        private readonly ActorBase _actor;
+        private readonly Target _target;
         private readonly float _desiredAngle;
 
         public LookAtPlan(Target target, float startTime)
             : base(startTime, 0)
         {
-            _actor = target.actor;
-            _desiredAngle = _actor.BearingTo(target.position);
+            _target = target;
+            _desiredAngle = target.actor.BearingTo(target.position);
             Logging.Info(LOGGING_TAG, $"Planning turn to {_desiredAngle} from {Yaw}");
             duration = Math.Abs(Angles.Between(Yaw, _desiredAngle)) switch
             {
@@ -70,41 +70,43 @@ public sealed class SpitAction : AbilityAction
             };
         }
 
-        private float Yaw => _actor.Transform.Euler.Y;
+        private float Yaw => _target.actor.Transform.Euler.Y;
 
         protected override void ExecutePlan(float speed)
         {
-            _actor.ActorMoveController.DoAnimation(ActorClipsSO.ClipType.Turn, speed, returnToIdle: false);
+            _target.actor.ActorMoveController.DoAnimation(ActorClipsSO.ClipType.Turn, speed, returnToIdle: false);
             Logging.Info(LOGGING_TAG, $"Turning to {_desiredAngle} from {Yaw}");
-            _actor.Transform.TurnBy(Angles.Between(Yaw, _desiredAngle), duration);
+            _target.actor.Transform.TurnBy(Angles.Between(Yaw, _desiredAngle), duration);
         }
     }
 
     private sealed class SpitPlan(Target target, float startTime) : Plan(startTime, target.ability.DelayWithEffect)
     {
+        private readonly Target _target = target;
+
         protected override void ExecutePlan(float speed)
         {
-            target.actor.ActorMoveController.DoAnimation(target.ability.FirstAnimation, speed, returnToIdle: true);
-            if (target.ability.FirstEffect is { } spit)
+            _target.actor.ActorMoveController.DoAnimation(_target.ability.FirstAnimation, speed, returnToIdle: true);
+            if (_target.ability.FirstEffect is { } spit)
             {
-                Attempt.After(target.ability.actionDelay, () => PlaySpitAnimation(spit));
+                Attempt.After(_target.ability.actionDelay, () => PlaySpitAnimation(spit));
             }
         }
 
         private void PlaySpitAnimation(EffectSequence spit)
         {
-            var end = MapUtils.WorldPositionFromGridPosition(target.position, spit.Transform.Position.Y);
-            target.actor.StopAllEffects();
-            target.actor.PlayEffect(spit);
+            var end = MapUtils.WorldPositionFromGridPosition(_target.position, spit.Transform.Position.Y);
+            _target.actor.StopAllEffects();
+            _target.actor.PlayEffect(spit);
             spit.Transform.MoveTo(end, spit.TotalDuration).Then(() => PlaySplashAnimation(spit));
         }
 
         private void PlaySplashAnimation(EffectSequence spit)
         {
-            var splash = target.ability.SecondEffect;
+            var splash = _target.ability.SecondEffect;
             splash?.Transform.Position = spit.Transform.Position;
             spit.Transform.LocalPosition = Vector3.Zero;
-            target.actor.PlayEffect(splash);
+            _target.actor.PlayEffect(splash);
             Finish();
         }
     }

@@ -45,9 +45,9 @@ public sealed class SwapHerdAction : HerdingAbilityAction
     public override List<Target> GetTargets(Ability ability, ActorBase actor) => TargetsAround(
         ability,
         actor,
-        LOGGING_TAG,
         facing => StraightLine.From(actor.Position, facing, swapRange, CanLeap)
-            .FindAll(cell => MapUtils.CanEndOn(cell, endableBarriers)));
+            .FindAll(cell => MapUtils.CanEndOn(cell, endableBarriers)),
+        target => Logging.Info(LOGGING_TAG, Describe(target)));
 
     public override List<ActorBase> SelectTarget(Target target)
     {
@@ -70,7 +70,7 @@ public sealed class SwapHerdAction : HerdingAbilityAction
             }
         }
 
-        group.Spread(groupRange, (_, _) => back);
+        Spread(group);
         HighlightTarget(target);
         return group.Actors;
     }
@@ -122,7 +122,7 @@ public sealed class SwapHerdAction : HerdingAbilityAction
         }
     }
 
-    /// <summary>The occupant's step out of the way, for choice towards the dog; null when it is boxed in.</summary>
+    /// <summary>The occupant's step out of the way, preferably towards the dog; null when it is boxed in.</summary>
     private static Move? PlanKnockAside(Target target, ActorBase occupant)
     {
         var type = occupant is Dog ? MoveType.Move : MoveType.Herd;
@@ -170,9 +170,12 @@ public sealed class SwapHerdAction : HerdingAbilityAction
             AddAnimalOn(cell, group, back, strength);
         }
 
-        group.Spread(groupRange, (_, _) => back);
+        Spread(group);
         return group;
     }
+
+    private void Spread(HerdGroup group) =>
+        group.Spread(groupRange, (leader, follower) => new HerdRequest(follower, leader.facing, leader.strength));
 
     private sealed class SwapPlan(Target target, GridPosition startPosition, float bounceHeight, float startTime)
         : Plan(startTime, (target.ability.FirstAnimation?.GetDuration() ?? 0) * (target.alternateEffect ? 2 : 1))
@@ -180,31 +183,38 @@ public sealed class SwapHerdAction : HerdingAbilityAction
         /// <summary>The part of a bounce that the leap out takes.</summary>
         private const float OutwardPart = 0.45f;
 
+        private readonly Target _target = target;
+        private readonly GridPosition _startPosition = startPosition;
+        private readonly float _bounceHeight = bounceHeight;
+        private float _speed;
+
         protected override void ExecutePlan(float speed)
         {
-            var leapDuration = target.alternateEffect ? duration * OutwardPart : duration;
-            PlayLeap(speed);
-            target.actor.Transform.JumpTo(CenterOf(target.position), bounceHeight, leapDuration);
-            if (target.alternateEffect)
+            _speed = speed;
+            var leapDuration = _target.alternateEffect ? duration * OutwardPart : duration;
+            PlayLeap();
+            _target.actor.Transform.JumpTo(CenterOf(_target.position), _bounceHeight, leapDuration);
+            if (_target.alternateEffect)
             {
-                Attempt.After(leapDuration, () => BounceBack(speed));
+                Attempt.After(leapDuration, BounceBack);
             }
         }
 
         private static Vector3 CenterOf(GridPosition cell) => MapUtils.WorldPositionFromGridPosition(cell, 0);
 
-        private void PlayLeap(float speed) =>
-            Perform(target.actor, target.ability.FirstAnimation, target.ability.FirstEffect, speed);
+        private void PlayLeap() =>
+            Perform(_target.actor, _target.ability.FirstAnimation, _target.ability.FirstEffect, _speed);
 
-        private void BounceBack(float speed)
+        private void BounceBack()
         {
-            PlayLeap(speed);
-            var dog = target.actor;
-            var home = CenterOf(startPosition);
-            var apex = ((home + CenterOf(target.position)) / 2) with { Y = bounceHeight };
-            dog.Transform.Follow([apex, home], duration / 2);
-            dog.Transform.TurnBy(180, duration / 2).Then(() => dog.UpdatePosition(dog.Position));
+            PlayLeap();
+            var home = CenterOf(_startPosition);
+            var apex = ((home + CenterOf(_target.position)) / 2) with { Y = _bounceHeight };
+            _target.actor.Transform.Follow([apex, home], duration / 2);
+            _target.actor.Transform.TurnBy(180, duration / 2).Then(UpdateFacing);
         }
+
+        private void UpdateFacing() => _target.actor.UpdatePosition(_target.actor.Position);
     }
 
     private sealed class HerdPlan : Plan

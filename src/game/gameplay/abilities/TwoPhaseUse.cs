@@ -3,6 +3,7 @@ namespace Core.Actors.Abilities;
 /// <summary>Starts the second half of one use when the first has finished and the second has been planned.</summary>
 public sealed class TwoPhaseUse(Action callback, string loggingTag)
 {
+    private readonly Action _callback = callback;
     private bool _finishedPlanA;
     private PlanPlayer? _herdingPlan;
 
@@ -10,7 +11,7 @@ public sealed class TwoPhaseUse(Action callback, string loggingTag)
     {
         Logging.Info(loggingTag, "First half of herding plan finished");
         _finishedPlanA = true;
-        _herdingPlan?.Play(callback);
+        _herdingPlan?.Play(_callback);
     }
 
     public void OnHerdingReady(PlanPlayer planB)
@@ -18,7 +19,7 @@ public sealed class TwoPhaseUse(Action callback, string loggingTag)
         Logging.Info(loggingTag, $"Second half of herding plan ready, planA finished? {_finishedPlanA}");
         if (_finishedPlanA)
         {
-            planB.Play(callback);
+            planB.Play(_callback);
         }
         else
         {

@@ -25,7 +25,7 @@ public sealed class HerdingFloodFill : HerdingBehaviorSO
                 continue;
             }
 
-            foreach (var (stepDirection, cell) in StepOptions.From(from.endPosition, direction, from.path, animal))
+            foreach (var (stepDirection, cell) in GetMovementOptions(from.endPosition, direction, from.path, animal))
             {
                 var moveCost = from.moveCost + StepPenalty(stepDirection, direction) + threats[cell];
                 Visit(from, cell, moveCost, distance - from.distance - 1, animal);
@@ -34,6 +34,10 @@ public sealed class HerdingFloodFill : HerdingBehaviorSO
 
         return _search.ToMove(LOGGING_TAG);
     }
+
+    private static StepOptions GetMovementOptions(
+        GridPosition currentPos, Facing primaryDirection, GridPosition[] currPath, Animal animal) =>
+        StepOptions.From(currentPos, primaryDirection, excluded: currPath, animal);
 
     private int StepPenalty(Facing step, Facing primary) =>
         step == primary ? 0

@@ -29,7 +29,7 @@ public sealed class HerdingLowestPathTotal : HerdingBehaviorSO
         }
         else if (remaining > 0)
         {
-            GoOn(search, cell, remaining, threatSoFar);
+            TryEachStep(search, cell, remaining, threatSoFar);
         }
         else if (PathSearch.IsClear(cell))
         {
@@ -38,7 +38,7 @@ public sealed class HerdingLowestPathTotal : HerdingBehaviorSO
         }
     }
 
-    private void GoOn(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
+    private void TryEachStep(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
     {
         foreach (var (_, next) in search.GetMovementOptions(cell))
         {

@@ -29,7 +29,7 @@ public sealed class HerdingLowestThreatGreedy : HerdingBehaviorSO
             return false;
         }
 
-        foreach (var (_, next) in search.GetMovementOptions(cell).ByThreat(search.Threats))
+        foreach (var (_, next) in search.PrioritizeMovementOptions(cell))
         {
             search.Enter(next);
             var found = PlanHerdRecursive(search, next, remaining - 1);

@@ -34,9 +34,9 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
             Logging.Info(SearchTag, $"Found exit at {cell} with threat {threatSoFar}");
             search.Offer(threatSoFar);
         }
-        else if (remaining > 0 && search.Threats[cell] > 0)
+        else if (remaining > 0 && search.IsThreatened(cell))
         {
-            GoOn(search, cell, remaining, threatSoFar);
+            TryEachStep(search, cell, remaining, threatSoFar);
         }
         else if (PathSearch.IsClear(cell))
         {
@@ -45,9 +45,9 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
         }
     }
 
-    private void GoOn(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
+    private void TryEachStep(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
     {
-        var options = search.GetMovementOptions(cell).ByThreat(search.Threats);
+        var options = search.PrioritizeMovementOptions(cell);
         Logging.Info(SearchTag, $"Recursing in order {options} with threat {threatSoFar}");
         foreach (var (_, next) in options)
         {

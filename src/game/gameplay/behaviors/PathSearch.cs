@@ -10,8 +10,6 @@ public sealed class PathSearch(Animal animal, Facing primaryDirection, IntGrid2D
 
     private int _bestTotal = int.MaxValue;
 
-    public IntGrid2D Threats => threats;
-
     /// <summary>Matters only to an animal that can pass others: any other stands in its own way there.</summary>
     public bool MayReturnToStart { get; init; } = true;
 
@@ -26,11 +24,16 @@ public sealed class PathSearch(Animal animal, Facing primaryDirection, IntGrid2D
     /// <summary>Whatever the animal may otherwise stand on, these searches end only on a cell that is clear.</summary>
     public static bool IsClear(GridPosition cell) => MapUtils.CanEndOn(cell, []);
 
+    public bool IsThreatened(GridPosition cell) => threats[cell] > 0;
+
     public bool IsExit(GridPosition cell) => MapUtils.CanExitOn(animal, cell);
 
     /// <summary>The steps from a cell that don't lead back onto the path being tried.</summary>
     public StepOptions GetMovementOptions(GridPosition cell) =>
         StepOptions.From(cell, primaryDirection, MayReturnToStart ? Visited[1..] : Visited, animal);
+
+    /// <summary>The same steps, least threatened first.</summary>
+    public StepOptions PrioritizeMovementOptions(GridPosition cell) => GetMovementOptions(cell).ByThreat(threats);
 
     /// <summary>The threat on a cell, plus a (negative) bonus if the animal would leave the board there.</summary>
     public int CostOf(GridPosition cell, int exitThreat) => threats[cell] + (IsExit(cell) ? exitThreat : 0);

@@ -24,7 +24,7 @@ public struct StepOptions
         _ => [Facing.North, Facing.East, Facing.South, Facing.West],
     };
 
-    /// <summary>The steps that the animal can take from a cell, by priority, bar those onto some cells.</summary>
+    /// <summary>The steps that the animal can take from a cell, by priority, less the excluded cells.</summary>
     public static StepOptions From(
         GridPosition cell, Facing primaryDirection, ReadOnlySpan<GridPosition> excluded, Animal animal)
     {

@@ -5,9 +5,12 @@ public sealed class PlanFeedback(IMoveable actor, EffectPlayer.EffectKeys key, f
 {
     private const string LOGGING_TAG = "PlanFeedback";
 
+    private readonly IMoveable _actor = actor;
+    private readonly EffectPlayer.EffectKeys _feedback = key;
+
     protected override void ExecutePlan(float speed)
     {
-        Logging.Info(LOGGING_TAG, $"Playing feedback {key}");
-        actor.PlayEffect(key);
+        Logging.Info(LOGGING_TAG, $"Playing feedback {_feedback}");
+        _actor.PlayEffect(_feedback);
     }
 }

@@ -7,9 +7,13 @@ public sealed class PlanMove(IMoveable actor, Move? move, float startTime, bool 
     private const string LOGGING_TAG = "PlanMove";
     private const float Margin = 0.15f;
 
+    private readonly IMoveable _actor = actor;
+    private readonly Move? _move = move;
+    private readonly bool _returnToIdle = returnToIdle;
+
     protected override void ExecutePlan(float speed)
     {
-        Logging.Info(LOGGING_TAG, $"Executing move for {actor} with steps {move?.path?.Count}");
-        actor.ExecuteMove(move, _ => Finish(), speed, returnToIdle);
+        Logging.Info(LOGGING_TAG, $"Executing move for {_actor} with steps {_move?.path?.Count}");
+        _actor.ExecuteMove(_move, _ => Finish(), speed, _returnToIdle);
     }
 }

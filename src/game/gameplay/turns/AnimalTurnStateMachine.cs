@@ -22,8 +22,7 @@ public sealed class AnimalTurnStateMachine : ITurnStateMachine
 
     public bool HandleTurnStart()
     {
-        _isPlaying = true;
-        DoActionPhase();
+        StartTurn();
         return true;
     }
 
@@ -34,6 +33,12 @@ public sealed class AnimalTurnStateMachine : ITurnStateMachine
     public bool HandleActorSelected(ActorBase actor) => false;
 
     public bool HandleGUIButtonActivated(GameGUIUtils.GUIButton which) => false;
+
+    private void StartTurn()
+    {
+        _isPlaying = true;
+        DoActionPhase();
+    }
 
     private void DoActionPhase()
     {
