@@ -16,10 +16,11 @@ internal sealed class TestBoard : IDisposable
     public GameMap Map => GameMap.Instance;
 
     /// <summary>A started level. The rules are further fields of a level file.</summary>
-    public static TestBoard Of(string picture, string rules = "")
+    /// <param name="dogs">The ids of the dogs drawn as 1, 2 and 3; by default the first three there are.</param>
+    public static TestBoard Of(string picture, string rules = "", string[]? dogs = null)
     {
         var board = new TestBoard();
-        board.Start(board.Read(picture, rules));
+        board.Start(board.Read(picture, rules), dogs);
         board.Host.Frame();
         return board;
     }
@@ -31,15 +32,14 @@ internal sealed class TestBoard : IDisposable
         return LevelFile.Parse(Host.Content, $$"""{ "id": "test", "rows": [{{rows}}]{{rest}} }""");
     }
 
-    public void Build(LevelDataSO.LevelData level, int dogs = 3)
-    {
-        var prefabs = GlobalConfig.Instance.prefabConfig;
-        Map.Initialize(level, [.. GlobalPrefabMapSO.DogIds.Take(dogs).Select(id => prefabs.GetDogPrefab(id)!)]);
-    }
+    public void Build(LevelDataSO.LevelData level, int dogs = 3) => Build(level, GlobalPrefabMapSO.DogIds.Take(dogs));
 
-    public void Start(LevelDataSO.LevelData level)
+    public void Build(LevelDataSO.LevelData level, IEnumerable<string> dogs) =>
+        Map.Initialize(level, [.. dogs.Select(id => GlobalConfig.Instance.prefabConfig.GetDogPrefab(id)!)]);
+
+    public void Start(LevelDataSO.LevelData level, string[]? dogs = null)
     {
-        Build(level);
+        Build(level, dogs ?? GlobalPrefabMapSO.DogIds.Take(3));
         Map.StartLevel();
     }
 

@@ -151,6 +151,14 @@ public sealed class HerdingAbilityTests
     }
 
     [Fact]
+    public void A_swaps_preview_knows_that_the_occupant_cannot_cross_a_broken_fence()
+    {
+        using var pasture = new Pasture(". s . / . 1f . / . s .", "CorgiEtte");
+
+        Assert.Equal("1,2", Pasture.Describe(pasture.Aim("swap", 1, 2).Select()));
+    }
+
+    [Fact]
     public void A_swaps_preview_spreads_from_where_the_occupant_will_land()
     {
         using var pasture = new Pasture(". . . s 1 s .", "CorgiEtte");

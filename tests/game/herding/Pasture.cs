@@ -1,8 +1,8 @@
 namespace Drover.Game.Tests;
 
 /// <summary>
-/// A drawn board with the shipped dogs and animals on it, played without the turn flow around them. Whatever is played
-/// on it must call back exactly once, log no problem, and leave every actor alone on the cell where it is shown.
+/// A <see cref="TestBoard"/> on which abilities and the animals' half are played. Whatever is played on it must call
+/// back exactly once, log no problem, and leave every actor alone on the cell where it is shown.
 /// </summary>
 /// <remarks>Drawn with the symbols of a level, its rows one to a line or split by "/".</remarks>
 internal sealed class Pasture : IDisposable
@@ -10,25 +10,20 @@ internal sealed class Pasture : IDisposable
     private const string DogMarks = "123";
     private const string AnimalMarks = "sbglc";
 
-    private readonly TestBoard _board = new();
+    private readonly TestBoard _board;
     private readonly string[][] _rows;
     private readonly List<Func<int>> _callCounts = [];
 
     public Pasture(string drawing, params string[] dogs)
     {
         _rows = Rows(drawing);
+        _board = TestBoard.Of(Join(_rows), dogs: dogs is [] ? ["CollieFlower"] : dogs);
         Host.Scene.Root.AddChild("Achievements").Add(new AchievementManager { achievementsConfig = new() });
-        var prefabs = GlobalConfig.Instance.prefabConfig;
-        Map.Initialize(
-            LevelFile.FromPicture(Host.Content, Join(_rows)),
-            [.. dogs.DefaultIfEmpty("CollieFlower").Select(id => prefabs.GetDogPrefab(id)!)]);
-        Map.StartLevel();
-        Host.Frame();
     }
 
     public HeadlessHost Host => _board.Host;
 
-    public GameMap Map => GameMap.Instance;
+    public GameMap Map => _board.Map;
 
     public Dog Dog => Map.Dogs[0];
 

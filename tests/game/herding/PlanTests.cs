@@ -7,12 +7,12 @@ public sealed class PlanTests
     [Fact]
     public void Steps_start_in_order_of_time_and_the_end_comes_a_twentieth_after_the_longest()
     {
-        using var pasture = new Pasture(".");
-        var start = pasture.Host.Clock.GameTime;
+        using var board = TestBoard.Of(".");
+        var start = board.Host.Clock.GameTime;
 
         TwoSteps().Play(() => Note("end"));
         Assert.Empty(_log);
-        pasture.Host.Advance(3);
+        board.Host.Advance(3);
 
         Assert.Equal(
             [("long", 0), ("late", 0.2), ("end", 1.2)],
@@ -24,14 +24,14 @@ public sealed class PlanTests
     [InlineData(false)]
     public void Stopping_a_plan_or_leaving_its_level_silences_it(bool leave)
     {
-        using var pasture = new Pasture(".");
+        using var board = TestBoard.Of(".");
         var plan = TwoSteps();
         plan.Play(() => Note("end"));
-        pasture.Host.Advance(0.1);
+        board.Host.Advance(0.1);
 
-        Action interrupt = leave ? pasture.Map.ClearData : plan.Stop;
+        Action interrupt = leave ? board.Map.ClearData : plan.Stop;
         interrupt();
-        pasture.Host.Advance(3);
+        board.Host.Advance(3);
 
         Assert.Equal("long", Assert.Single(_log).Name);
     }
@@ -39,17 +39,17 @@ public sealed class PlanTests
     [Fact]
     public void An_empty_plan_ends_at_once_and_a_played_one_takes_nothing_more()
     {
-        using var pasture = new Pasture(".");
+        using var board = TestBoard.Of(".");
         var plan = TwoSteps();
 
         new PlanPlayer().Play(() => Note("empty"));
         plan.Play(null);
         plan.AddStep(new Step(0, 1, () => Note("added")));
         plan.Play(() => Note("again"));
-        pasture.Host.Advance(3);
+        board.Host.Advance(3);
 
         Assert.Equal(["empty", "long", "late"], _log.Select(entry => entry.Name));
-        Assert.Equal(3, pasture.Host.Problems.Count());
+        Assert.Equal(3, board.Host.Problems.Count());
     }
 
     private void Note(string name) => _log.Add((name, Host.Current.Clock.GameTime));

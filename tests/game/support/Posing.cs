@@ -1,5 +1,6 @@
 namespace Drover.Game.Tests;
 
+/// <summary>Sets up actors in ways that a drawn board can't show.</summary>
 internal static class Posing
 {
     /// <summary>Turns an actor at once, as if the level had placed it so.</summary>
