@@ -69,15 +69,6 @@ public sealed class Animal : ActorBase
         return started;
     }
 
-    public override void AddThreat(IntGrid2D map)
-    {
-        // An animal that has left keeps its last cell, but has nothing more to do with the board.
-        if (!isExiting)
-        {
-            base.AddThreat(map);
-        }
-    }
-
     public void UpdateThreat(int currThreat, float rotationAngle) =>
         threatIndicator?.UpdateThreat(currThreat, rotationAngle);
 
