@@ -9,6 +9,8 @@ public sealed class Probe : Component
 
     public Link[] Links { get; set; } = [];
 
+    public Dictionary<string, Probe> Contacts { get; set; } = [];
+
     public Tuning? Tuning { get; set; }
 
     /// <summary>A host whose content holds the given files and knows the tests' types.</summary>

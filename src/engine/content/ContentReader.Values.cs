@@ -10,13 +10,12 @@ public sealed partial class ContentReader
     /// <summary>Reads a value of any type that content can hold; null after a fault.</summary>
     public object? Read(Type type, ContentNode node)
     {
-        var nullable = Nullable.GetUnderlyingType(type);
-        if (node.Kind == JsonValueKind.Null && (nullable is not null || !type.IsValueType))
+        if (node.Kind == JsonValueKind.Null)
         {
-            return null;
+            return Refuse<object>(node, "expected a value, not null");
         }
 
-        return (nullable ?? type) switch
+        return (Nullable.GetUnderlyingType(type) ?? type) switch
         {
             var t when t == typeof(string) => node.Text ?? Refuse<string>(node, "expected a text"),
             var t when t == typeof(bool) => ReadBool(node),
@@ -53,8 +52,8 @@ public sealed partial class ContentReader
     }
 
     private object? ReadEnum(Type type, ContentNode node) =>
-        node.Text is [>= 'A', ..] && Enum.TryParse(type, node.Text, ignoreCase: true, out var value)
-            ? value
+        Enum.GetNames(type).Contains(node.Text, StringComparer.OrdinalIgnoreCase)
+            ? Enum.Parse(type, node.Text!, ignoreCase: true)
             : Refuse<object>(node, $"expected one of {string.Join(", ", Enum.GetNames(type))}");
 
     private Array? ReadArray(Type itemType, ContentNode node)

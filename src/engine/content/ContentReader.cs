@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Drover.Engine;
 
-/// <summary>One strict reading of content. It goes on after a fault, so that all of them are reported at once.</summary>
+/// <summary>One strict reading of content. It goes on after a fault, so that all are reported at once.</summary>
 public sealed partial class ContentReader
 {
     private readonly List<ContentFault> _faults = [];
@@ -64,7 +64,11 @@ public sealed partial class ContentReader
             {
                 Fault(value, $"{target.GetType().Name} has no field \"{name}\"");
             }
-            else if (Read(member.Type, value) is var read && (read is not null || value.Kind == JsonValueKind.Null))
+            else if (value.Kind == JsonValueKind.Null && member.IsNullable)
+            {
+                member.Set(target, null);
+            }
+            else if (Read(member.Type, value) is { } read)
             {
                 member.Set(target, read);
             }
@@ -72,7 +76,7 @@ public sealed partial class ContentReader
 
         foreach (var (name, member) in members)
         {
-            if (member.IsRequired && node[name] is null or { Kind: JsonValueKind.Null })
+            if (member.IsRequired && node[name] is null)
             {
                 Fault(node, $"{target.GetType().Name} needs the field \"{name}\"");
             }

@@ -1,6 +1,6 @@
 namespace Drover.Engine;
 
-/// <summary>A record that is read once and shared by everything that refers to it, copies of templates included.</summary>
+/// <summary>A record that is read once and shared by all that refer to it, copies of templates included.</summary>
 public abstract class ContentRecord
 {
     /// <summary>The file it was read from.</summary>

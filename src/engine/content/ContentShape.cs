@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Drover.Engine;
 
@@ -15,7 +14,7 @@ internal sealed class ContentShape
     private ContentShape(Type type)
     {
         _type = type;
-        if (type.GetInterfaces().Any(it => it.Name == typeof(IContentValue<>).Name && it.GenericTypeArguments[0] == type))
+        if (ReadsItself(type))
         {
             OwnReader = typeof(ContentShape)
                 .GetMethod(nameof(ReadOwnForm), BindingFlags.NonPublic | BindingFlags.Static)!
@@ -37,6 +36,9 @@ internal sealed class ContentShape
 
     public static bool IsScenePart(Type type) =>
         type == typeof(SceneObject) || type == typeof(Transform) || type.IsAssignableTo(typeof(Component));
+
+    private static bool ReadsItself(Type type) =>
+        type.GetInterfaces().Any(it => it.Name == typeof(IContentValue<>).Name && it.GenericTypeArguments[0] == type);
 
     private static object? ReadOwnForm<T>(ContentNode node, ContentReader reader) where T : IContentValue<T> =>
         T.Read(node, reader);
@@ -74,8 +76,7 @@ internal sealed class ContentShape
         {
             if (!type.IsAssignableTo(typeof(Delegate)))
             {
-                var required = member.IsDefined(typeof(RequiredMemberAttribute));
-                members.TryAdd(char.ToLowerInvariant(member.Name[0]) + member.Name[1..], new(type, required, get, set));
+                members.TryAdd(char.ToLowerInvariant(member.Name[0]) + member.Name[1..], new(member, type, get, set));
             }
         }
     }

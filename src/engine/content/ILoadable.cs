@@ -1,6 +1,6 @@
 namespace Drover.Engine;
 
-/// <summary>An asset with work to do before its first use, which the <see cref="AssetLoader"/> does in the background.</summary>
+/// <summary>An asset with work to do before its first use, which the <see cref="AssetLoader"/> sees to.</summary>
 public interface ILoadable
 {
     /// <summary>Does that work, once. May be called from any thread.</summary>

@@ -32,7 +32,7 @@ public sealed class HeadlessHost : Host
     }
 
     /// <summary>Runs frames until a condition holds.</summary>
-    /// <exception cref="TimeoutException">It did not within <paramref name="limit"/> seconds of the manual clock.</exception>
+    /// <exception cref="TimeoutException">It did not within <paramref name="limit"/> seconds of play.</exception>
     public void RunUntil(Func<bool> condition, double limit = 120)
     {
         for (var frames = limit * FrameRate; !condition(); frames--)

@@ -7,7 +7,7 @@ public class Host : IOwner, IDisposable
 
     private readonly bool _ownsDataFolder;
 
-    /// <param name="headless">No window, sound card or real clock, and an exception in a callback is not caught.</param>
+    /// <param name="headless">No window, sound card or real clock, and a callback's exception is not caught.</param>
     /// <exception cref="ContentException">The engine's own content has faults.</exception>
     public Host(HostOptions options, bool headless = false)
     {

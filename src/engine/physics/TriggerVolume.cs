@@ -17,7 +17,7 @@ public sealed class TriggerVolume : Component
 
     internal void FindEntries(ReadOnlySpan<SphereCollider> bodies, List<(TriggerVolume, SphereCollider)> entries)
     {
-        _inside.RemoveWhere(static body => !body.IsAlive);
+        _inside.RemoveWhere(static body => !body.IsLive);
         Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal);
         foreach (var body in bodies)
         {

@@ -53,7 +53,7 @@ public abstract class Component : IOwner
     /// <summary>Once, after it is first enabled and before time next advances.</summary>
     protected virtual void OnStarted() { }
 
-    /// <summary>Once for each drawn frame. For looks only: rules belong in timers, which ignore the frame rate.</summary>
+    /// <summary>Once for each drawn frame. For looks only: no rule may depend on the frame rate.</summary>
     protected virtual void OnFrame() { }
 
     /// <summary>A body entered the <see cref="TriggerVolume"/> on this object.</summary>
@@ -76,7 +76,7 @@ public abstract class Component : IOwner
         }
     }
 
-    /// <summary>Brings <see cref="IsLive"/> in line with the switches of the component and of the objects above.</summary>
+    /// <summary>Brings <see cref="IsLive"/> in line with its own switch and those of the objects above.</summary>
     internal void Refresh()
     {
         var live = _created && _enabled && !_destroyed && Object.IsActiveInScene;

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Drover.Engine;
 
-/// <summary>The live components of one kind, in the order in which they were enabled. Walking it makes no garbage.</summary>
+/// <summary>The live components of one kind, in the order they were enabled. Walking it makes no garbage.</summary>
 public sealed class LiveList<T> : ILiveList where T : Component
 {
     private readonly List<T> _items = [];

@@ -63,6 +63,7 @@ internal sealed class ObjectCopier
         Transform transform => ((SceneObject)Counterpart(transform.Object)!).Transform,
         Array array => Redirect((IList)array.Clone()),
         IList list => Redirect((IList)Activator.CreateInstance(list.GetType(), list)!),
+        IDictionary entries => CopyEntries(entries),
         _ => ContentShape.Of(value.GetType()) is { RefersToScene: true } shape ? CopyPlain(value, shape) : value,
     };
 
@@ -74,6 +75,17 @@ internal sealed class ObjectCopier
         }
 
         return items;
+    }
+
+    private IDictionary CopyEntries(IDictionary entries)
+    {
+        var copy = (IDictionary)Activator.CreateInstance(entries.GetType())!;
+        foreach (DictionaryEntry entry in entries)
+        {
+            copy[entry.Key] = Counterpart(entry.Value);
+        }
+
+        return copy;
     }
 
     private object CopyPlain(object value, ContentShape shape)

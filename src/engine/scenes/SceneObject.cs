@@ -15,6 +15,12 @@ public sealed class SceneObject : IOwner
         Scene = scene;
         Transform = new(this);
         parent?._children.Add(this);
+
+        // Nothing would ever destroy it, so its timers would outlive the tree it was meant for.
+        if (parent is { _destroying: true })
+        {
+            MarkDead();
+        }
     }
 
     public string Name { get; set; }

@@ -74,7 +74,8 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape)
             Decode(key, bytes, shape);
             return true;
         }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             return false;
         }

@@ -1,6 +1,9 @@
 namespace Drover.Engine;
 
-/// <summary>Tweens and pauses played in turn on game time, and paused or killed as one.</summary>
+/// <summary>
+/// Tweens and pauses played in turn on game time, and paused or killed as one. It calls back for them all: their own
+/// callbacks are dropped.
+/// </summary>
 public sealed class Sequence(IOwner owner) : Scheduled(owner)
 {
     private readonly List<(long Start, Tween Tween)> _unfinished = [];

@@ -32,6 +32,29 @@ public sealed class ContentTests
         Assert.Throws<ContentException>(() => host.Content.Load<Tuning>("tuning.json"));
     }
 
+    [Theory]
+    [InlineData(""" "friend": null, "links": [{ "to": null }] """, null)]
+    [InlineData(""" "links": null """, "not null")]
+    [InlineData(""" "links": [null] """, "not null")]
+    [InlineData(""" "tuning": { "speed": null } """, "not null")]
+    [InlineData(""" "tuning": { "speed": 1, "ease": "linear" } """, null)]
+    [InlineData(""" "tuning": { "speed": 1, "ease": "Linear, InQuad" } """, "expected one of")]
+    public void Null_stands_only_where_the_code_allows_for_it_and_an_enum_is_one_name(string fields, string? fault)
+    {
+        using var host = Probe.HostWith(("probe.json", $$"""{ "components": { "Probe": { {{fields}} } } }"""));
+
+        var refusal = Record.Exception(() => host.Scene.Load("probe.json"));
+
+        if (fault is null)
+        {
+            Assert.Null(refusal);
+        }
+        else
+        {
+            Assert.Contains(fault, Assert.Single(Assert.IsType<ContentException>(refusal).Faults).Message);
+        }
+    }
+
     [Fact]
     public void An_inherited_tree_keeps_its_own_references_and_takes_overrides()
     {

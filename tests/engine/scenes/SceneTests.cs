@@ -4,7 +4,9 @@ public sealed class SceneTests
 {
     private static readonly (string, string) Pair = ("pair.json", """
         {
-          "components": { "Probe": { "friend": "@B", "links": [{ "to": "@B" }], "tuning": { "speed": 1 } } },
+          "components": {
+            "Probe": { "friend": "@B", "links": [{ "to": "@B" }], "contacts": { "b": "@B" }, "tuning": { "speed": 1 } }
+          },
           "children": { "B": { "components": { "Probe": {} } } }
         }
         """);
@@ -33,8 +35,23 @@ public sealed class SceneTests
         Assert.Equal(["pair created", "B created", "pair enabled", "B enabled"], Probe.Heard);
         Assert.Same(copy.Object.Child("B"), copy.Friend!.Object);
         Assert.Same(copy.Friend.Transform, copy.Links[0].To);
+        Assert.Same(copy.Friend, copy.Contacts["b"]);
         Assert.Same(template.Friend!.Transform, template.Links[0].To);
         Assert.Same(template.Tuning, copy.Tuning);
+    }
+
+    [Fact]
+    public void A_copy_made_under_a_destroyed_object_never_comes_to_life()
+    {
+        using var host = Probe.HostWith(Pair);
+        var parent = host.Scene.Root.AddChild("Parent");
+        parent.Destroy();
+
+        var copy = host.Content.Load<Probe>("pair.json").Copy(parent.Transform);
+        copy.After(0, () => Probe.Heard.Add("timer"));
+        host.Frame();
+
+        Assert.Empty(Probe.Heard);
     }
 
     [Fact]

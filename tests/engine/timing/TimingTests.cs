@@ -47,6 +47,12 @@ public sealed class TimingTests
         host.Advance(1);
 
         Assert.Single(Probe.Heard, "Gate entered by Ball");
+
+        ball.Object.Active = false;
+        host.Frame();
+        ball.Object.Active = true;
+        host.Frame();
+        Assert.Equal(2, Probe.Heard.Count(line => line == "Gate entered by Ball"));
     }
 
     [Fact]
