@@ -144,7 +144,7 @@ public sealed class LevelFileTests : IDisposable
     [Fact]
     public void The_standard_legend_draws_every_id()
     {
-        var symbols = _board.Host.Content.Load<Legend>(Legend.StandardPath).symbols.Values;
+        var symbols = _board.Host.Content.Load<Legend>(Legend.STANDARD_PATH).symbols.Values;
         var drawn = symbols.SelectMany(it => new[] { it.ground, it.obstacle, it.@event, it.animal });
 
         Assert.Empty(GlobalPrefabMapSO.Tile3DConfig.TileIds.Concat(GlobalPrefabMapSO.AnimalIds).Except(drawn));

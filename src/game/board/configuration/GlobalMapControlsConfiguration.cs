@@ -1,7 +1,7 @@
 namespace Core.Configuration;
 
 /// <summary>The tuning of the map camera: distances in world units, times in seconds.</summary>
-public sealed class GlobalMapControlsConfiguration : ContentRecord
+public sealed class GlobalMapControlsConfiguration : ContentRecord, IValidated
 {
     public List<float> zoomLevels = [2, 4, 6];
     public Vector2 maxPanOffset = new(3, 3);
@@ -21,4 +21,17 @@ public sealed class GlobalMapControlsConfiguration : ContentRecord
     public float zoomAnimationDuration = 0.5f;
     public float zoomScrollDuration = 0.1f;
     public float rotationAnimationDuration = 0.5f;
+
+    public void Validate(Action<string> fault)
+    {
+        if (zoomLevels.Count < 2)
+        {
+            fault("there must be at least two zoom levels, as a level starts at the second");
+        }
+
+        if (minZoom > maxZoom)
+        {
+            fault("minZoom must not be above maxZoom");
+        }
+    }
 }

@@ -58,7 +58,7 @@ public static partial class MapUtils
             return Facing.Center;
         }
 
-        EngineConsole.Error($"GetOppositeFacingDirection: Unknown facing {direction}!");
+        Logging.Error(LOGGING_TAG, $"GetOppositeFacingDirection: Unknown facing {direction}!");
         return Facing.North;
     }
 

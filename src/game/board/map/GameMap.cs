@@ -7,6 +7,7 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     public GlobalPrefabMapSO? globalPrefabMap;
     public GlobalMapControlsConfiguration? globalMapControlsConfig;
+    public List<string> materialsWithMapOrigin = [];
     public required Transform cameraCenter;
     public SceneObject? tutorialArrow;
     public SceneObject? tutorialDragger;

@@ -5,6 +5,9 @@ public partial class Tile3D : Component, ISpawnable, IUndoable
 {
     public const string LOGGING_TAG = "Tile3D";
 
+    private static readonly Quaternion[] _rotations =
+        [Quaternion.Identity, Angles.Yaw(90), Angles.Yaw(180), Angles.Yaw(270), Quaternion.Identity];
+
     public float verticalOffset;
     public string tileName = "";
     public BarrierMetaData barriersAdded;
@@ -26,7 +29,8 @@ public partial class Tile3D : Component, ISpawnable, IUndoable
     /// <summary>Called on a template: places a copy of it on a cell.</summary>
     public virtual Tile3D Spawn(GridPosition location, Facing dir, Transform parent, float groundLevel)
     {
-        var tile = this.Copy(parent, MapUtils.WorldPositionFromGridPosition(location, verticalOffset + groundLevel));
+        var place = MapUtils.WorldPositionFromGridPosition(location, verticalOffset + groundLevel);
+        var tile = this.Copy(parent, place, Quaternion.Identity);
         tile.position = location;
         tile.SetFacing(dir);
         return tile;
@@ -54,7 +58,7 @@ public partial class Tile3D : Component, ISpawnable, IUndoable
     public virtual void SetFacing(Facing f)
     {
         facing = f;
-        Transform.Rotation = MapUtils.RotationForFacing(f);
+        Transform.Rotation = _rotations[IndexForDirection(f)];
         TurnBarriers(f);
     }
 

@@ -4,6 +4,8 @@ namespace Core.Planning;
 public sealed class AnimatePathPlan(GridPosition[] path, float startTime, float duration, Ease ease = Ease.Linear)
     : CameraPlan(startTime, duration, ease)
 {
+    private readonly GridPosition[] _path = path;
+
     protected override Tween Fly(float seconds) =>
-        CameraDragger.Instance.AnimatePath([.. path.Select(AtCameraHeight)], seconds, delay: 0, Finish);
+        CameraDragger.Instance.AnimatePath([.. _path.Select(AtCameraHeight)], seconds, delay: 0, Finish);
 }

@@ -2,7 +2,7 @@ namespace Core.Map;
 
 public sealed partial class CameraDragger
 {
-    private const float MaxGroundDistance = 100;
+    private const float MAX_GROUND_DISTANCE = 100;
 
     /// <summary>How fast a fully tilted stick pans, in heights of the screen per second.</summary>
     public float stickPanSpeed = 1;
@@ -18,7 +18,7 @@ public sealed partial class CameraDragger
     private Vector2 _stickTravel;
     private double _previousFrameTime;
 
-    private Vector2 Pointer => Controls.Point.Value;
+    private Vector2 Pointer => _positionAction.Value;
 
     private float DragDistance => Vector2.Distance(_dragStartScreenPoint, Pointer);
 
@@ -154,7 +154,7 @@ public sealed partial class CameraDragger
 
     private Vector3? GroundAt(Vector2 screenPoint)
     {
-        if (_groundPlane?.Raycast(targetCamera!.RayThrough(screenPoint), MaxGroundDistance) is not { } hit)
+        if (_groundPlane?.Raycast(targetCamera!.RayThrough(screenPoint), MAX_GROUND_DISTANCE) is not { } hit)
         {
             return null;
         }

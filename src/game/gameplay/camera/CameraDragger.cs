@@ -6,7 +6,7 @@ namespace Core.Map;
 public sealed partial class CameraDragger : Singleton<CameraDragger>
 {
     private const string LOGGING_TAG = "CameraDragger";
-    private const int DefaultZoomIndex = 1;
+    private const int DEFAULT_ZOOM_INDEX = 1;
 
     public Camera? targetCamera;
     public required SceneObject rotationCenter;
@@ -27,11 +27,15 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     private Vector3 _initialPosition;
     private Vector3 _initialRotation;
     private int _currRotationIndex;
-    private int _currZoomIndex = DefaultZoomIndex;
+    private int _currZoomIndex = DEFAULT_ZOOM_INDEX;
     private bool _isRotating;
     private Tween? _rotationTween;
     private Tween? _zoomTween;
-    private InputSystem_Actions? _inputActions;
+    private InputSystem_Actions _inputActions = null!;
+    private InputAction _panStartAction = null!;
+    private InputAction _panAction = null!;
+    private InputAction _positionAction = null!;
+    private InputAction _scrollAction = null!;
 
     /// <summary>The orthographic size of the rig's cameras.</summary>
     public float CameraZoom
@@ -50,8 +54,6 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     private GlobalMapControlsConfiguration Config => globalMapConfig ??= GlobalConfig.Instance.mapControlsConfig;
 
-    private InputSystem_Actions.UIActions Controls => _inputActions!.UI;
-
     /// <summary>Input meant for a menu must not leave the hidden board turned or zoomed for the next level.</summary>
     private bool IsInView => targetCamera is { IsLive: true };
 
@@ -67,7 +69,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         Rig.LocalEuler = _initialRotation;
         Rig.LocalPosition = _initialPosition;
         _currRotationIndex = 0;
-        _currZoomIndex = DefaultZoomIndex;
+        _currZoomIndex = DEFAULT_ZOOM_INDEX;
         CameraZoom = Config.zoomLevels[_currZoomIndex];
     }
 
@@ -76,6 +78,15 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     {
         Rig.Position = AtRigHeight(cell);
         _initialPosition = Rig.LocalPosition;
+    }
+
+    protected override void OnRecorded()
+    {
+        _inputActions = new InputSystem_Actions();
+        _panStartAction = _inputActions.UI.Press;
+        _panAction = _inputActions.UI.Drag;
+        _positionAction = _inputActions.UI.Point;
+        _scrollAction = _inputActions.UI.ScrollWheel;
     }
 
     protected override void OnDuplicate()
@@ -97,13 +108,12 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     protected override void OnEnabled()
     {
-        _inputActions ??= new InputSystem_Actions();
         _inputActions.Enable();
-        Controls.Press.Performed += HandleDragStart;
-        Controls.Press.Canceled += HandleDragEnd;
-        Controls.Drag.Performed += HandleDrag;
-        Controls.Drag.Canceled += HandleStickReleased;
-        Controls.ScrollWheel.Performed += HandleScroll;
+        _panStartAction.Performed += HandleDragStart;
+        _panStartAction.Canceled += HandleDragEnd;
+        _panAction.Performed += HandleDrag;
+        _panAction.Canceled += HandleStickReleased;
+        _scrollAction.Performed += HandleScroll;
         UserInputHandler.OnGUIButtonActivated += HandleButton;
         UserInputHandler.OnPinch += HandlePinch;
         UserInputHandler.OnTwist += HandleTwist;
@@ -111,15 +121,15 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     protected override void OnDisabled()
     {
-        Controls.Press.Performed -= HandleDragStart;
-        Controls.Press.Canceled -= HandleDragEnd;
-        Controls.Drag.Performed -= HandleDrag;
-        Controls.Drag.Canceled -= HandleStickReleased;
-        Controls.ScrollWheel.Performed -= HandleScroll;
+        _panStartAction.Performed -= HandleDragStart;
+        _panStartAction.Canceled -= HandleDragEnd;
+        _panAction.Performed -= HandleDrag;
+        _panAction.Canceled -= HandleStickReleased;
+        _scrollAction.Performed -= HandleScroll;
         UserInputHandler.OnGUIButtonActivated -= HandleButton;
         UserInputHandler.OnPinch -= HandlePinch;
         UserInputHandler.OnTwist -= HandleTwist;
-        _inputActions!.Disable();
+        _inputActions.Disable();
         _stickTilt = Vector2.Zero;
         CancelPan();
     }

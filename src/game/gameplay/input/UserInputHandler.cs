@@ -9,7 +9,7 @@ namespace Core.Map;
 public sealed partial class UserInputHandler : Singleton<UserInputHandler>
 {
     private const string LOGGING_TAG = "UserInputHandler";
-    private const float MaxTapDistance = 99;
+    private const float MAX_TAP_DISTANCE = 99;
 
     public static Action<GUIButton>? OnGUIButtonActivated;
     public static Action<GridPosition>? OnTileClicked;
@@ -23,6 +23,10 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
     private readonly string[] _mask = ["Highlights", "Dogs"];
     private Dictionary<InputAction, GUIButton> _actionToButton = [];
     private InputSystem_Actions _inputActions = null!;
+    private InputAction _pressAction = null!;
+    private InputAction _activateAction = null!;
+    private InputAction _positionAction = null!;
+    private InputAction _touchAction = null!;
     private bool _pressedOverUI;
 
     /// <summary>What the player is about to do.</summary>
@@ -40,7 +44,7 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
         Undo = 9,
     }
 
-    private Vector2 Pointer => _inputActions.UI.Point.Value;
+    private Vector2 Pointer => _positionAction.Value;
 
     private bool IsBoardInView => targetCamera is { IsLive: true };
 
@@ -62,6 +66,10 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
     protected override void OnRecorded()
     {
         _inputActions = new InputSystem_Actions();
+        _pressAction = _inputActions.UI.Press;
+        _activateAction = _inputActions.UI.Tap;
+        _positionAction = _inputActions.UI.Point;
+        _touchAction = _inputActions.Player.Touch;
         _actionToButton = KeyTable(_inputActions.Player, _inputActions.UI);
     }
 
@@ -76,9 +84,9 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
     protected override void OnEnabled()
     {
         _inputActions.Enable();
-        _inputActions.UI.Press.Performed += OnPress;
-        _inputActions.UI.Tap.Performed += OnActivate;
-        _inputActions.Player.Touch.Performed += OnTouch;
+        _pressAction.Performed += OnPress;
+        _activateAction.Performed += OnActivate;
+        _touchAction.Performed += OnTouch;
         foreach (var action in _actionToButton.Keys)
         {
             action.Performed += HandleKeyAction;
@@ -87,9 +95,9 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
 
     protected override void OnDisabled()
     {
-        _inputActions.UI.Press.Performed -= OnPress;
-        _inputActions.UI.Tap.Performed -= OnActivate;
-        _inputActions.Player.Touch.Performed -= OnTouch;
+        _pressAction.Performed -= OnPress;
+        _activateAction.Performed -= OnActivate;
+        _touchAction.Performed -= OnTouch;
         foreach (var action in _actionToButton.Keys)
         {
             action.Performed -= HandleKeyAction;
@@ -144,7 +152,7 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
         }
 
         Logging.Info(LOGGING_TAG, $"Tapped {Pointer}");
-        if (Host.Physics.Raycast(targetCamera!.RayThrough(Pointer), MaxTapDistance, _mask) is not { } hit)
+        if (Host.Physics.Raycast(targetCamera!.RayThrough(Pointer), MAX_TAP_DISTANCE, _mask) is not { } hit)
         {
             return;
         }

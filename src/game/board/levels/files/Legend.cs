@@ -3,13 +3,13 @@ namespace Core.Map;
 /// <summary>The symbols that levels are drawn with. An arrow after a symbol gives it a facing.</summary>
 public sealed class Legend : ContentRecord
 {
-    public const string StandardPath = "levels/legend.json";
+    public const string STANDARD_PATH = "levels/legend.json";
 
     /// <summary>The arrows for north, east, south and west.</summary>
-    public const string Arrows = "^>v<";
+    public const string ARROWS = "^>v<";
 
     /// <summary>The symbol of plain grass, which in an upper layer stands for nothing.</summary>
-    public const string Blank = ".";
+    public const string BLANK = ".";
 
     public Dictionary<string, LevelSymbol> symbols = [];
 
@@ -29,7 +29,7 @@ public sealed class Legend : ContentRecord
             }
 
             rest = rest[key.Length..];
-            var arrow = rest.Length > 0 ? Arrows.IndexOf(rest[0]) : -1;
+            var arrow = rest.Length > 0 ? ARROWS.IndexOf(rest[0]) : -1;
             found.Add(arrow < 0 ? symbols[key] : symbols[key] with { facing = (Facing)arrow });
             rest = arrow < 0 ? rest : rest[1..];
         }

@@ -3,7 +3,7 @@ namespace Core.Map;
 /// <summary>A level as it is written in content: its rules, and its cells drawn as rows of symbols.</summary>
 public sealed class LevelFile
 {
-    private const string TextPath = "levels/unsaved.json";
+    private const string TEXT_PATH = "levels/unsaved.json";
 
     public string id = "";
     public string levelName = "";
@@ -30,15 +30,15 @@ public sealed class LevelFile
     {
         var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var file = new LevelFile { id = id, rows = [.. rows] };
-        return content.Load(reader => file.ToLevel(ContentReader.PathNode(TextPath), reader));
+        return content.Load(reader => file.ToLevel(ContentReader.PathNode(TEXT_PATH), reader));
     }
 
     /// <summary>Reads the text of a level file.</summary>
     /// <exception cref="ContentException">The level has faults.</exception>
     public static LevelDataSO.LevelData Parse(ContentLibrary content, string json)
     {
-        content.Overlay(TextPath, json);
-        return content.Load<LevelDataSO.LevelData>(TextPath);
+        content.Overlay(TEXT_PATH, json);
+        return content.Load<LevelDataSO.LevelData>(TEXT_PATH);
     }
 
     internal static LevelDataSO.LevelData Read(ContentNode node, ContentReader reader) =>
@@ -59,7 +59,7 @@ public sealed class LevelFile
     private LevelDataSO.LevelData ToLevel(ContentNode source, ContentReader reader)
     {
         var faults = new LevelFaults(id, message => reader.Fault(source, message));
-        var standard = reader.Read<Legend>(ContentReader.PathNode(Legend.StandardPath)) ?? new();
+        var standard = reader.Read<Legend>(ContentReader.PathNode(Legend.STANDARD_PATH)) ?? new();
         var picture = new LevelPicture(standard.With(legend), faults);
         var map = picture.Read(rows is null ? [.. layers.Values] : [rows, .. layers.Values]);
         var level = new LevelDataSO.LevelData

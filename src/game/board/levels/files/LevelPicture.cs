@@ -28,9 +28,9 @@ internal sealed class LevelPicture(Legend legend, LevelFaults faults)
             }
         }
 
-        var pasture = new Pasture(_map);
-        _unturnedExits.ForEach(exit => exit.mapEvent.facing = pasture.WayOutFrom(exit.position));
-        _boundary.ForEach(pasture.FenceOff);
+        var outline = new PastureOutline(_map);
+        _unturnedExits.ForEach(exit => exit.mapEvent.facing = outline.WayOutFrom(exit.position));
+        _boundary.ForEach(outline.FenceOff);
         return _map;
     }
 
@@ -77,7 +77,7 @@ internal sealed class LevelPicture(Legend legend, LevelFaults faults)
     private LocationData? ReadCell(GridPosition position, IEnumerable<string> texts)
     {
         var symbols = texts
-            .Where((text, layer) => layer == 0 || text != Legend.Blank)
+            .Where((text, layer) => layer == 0 || text != Legend.BLANK)
             .SelectMany(text => Spell(text, position))
             .ToList();
         if (symbols.Exists(symbol => symbol.hole))

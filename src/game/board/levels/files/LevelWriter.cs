@@ -14,7 +14,7 @@ public static class LevelWriter
     public static string Write(LevelDataSO.LevelData level, ContentLibrary content)
     {
         var markers = MarkersOf(level);
-        var picture = new PictureWriter(content.Load<Legend>(Legend.StandardPath), markers);
+        var picture = new PictureWriter(content.Load<Legend>(Legend.STANDARD_PATH), markers);
         var rows = picture.Draw(level.mapData);
         var hasGates = level.mapData.Locations.Any(cell => cell.mapEvent.type == EventData.EventType.Checkpoint);
         var checkpoints = level.checkpoints.Select(checkpoint => checkpoint.checkpointId);

@@ -54,7 +54,7 @@ internal sealed class PictureWriter(Legend legend, Dictionary<LevelDataSO.Tutori
             .Select(mark => new LevelSymbol { marker = mark.Key });
         var things = string.Concat(Things(cell).Concat(marks).Select(Spell));
         var ground = DrawGround(cell);
-        return ground == Legend.Blank && things != "" ? things : ground + things;
+        return ground == Legend.BLANK && things != "" ? things : ground + things;
     }
 
     private string DrawGround(LocationData cell)
@@ -87,7 +87,7 @@ internal sealed class PictureWriter(Legend legend, Dictionary<LevelDataSO.Tutori
         // North goes without saying, but for an exit, which would then turn by itself.
         var unturned = symbol with { facing = null };
         var isExit = symbol.@event is not null && symbol.ToEvent().type == EventData.EventType.Exit;
-        var arrow = facing == Facing.North && !isExit ? "" : $"{Legend.Arrows[(int)facing]}";
+        var arrow = facing == Facing.North && !isExit ? "" : $"{Legend.ARROWS[(int)facing]}";
         return (KeyOf(unturned) ?? Invent(unturned)) + arrow;
     }
 

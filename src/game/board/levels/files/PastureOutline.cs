@@ -1,11 +1,11 @@
 namespace Core.Map;
 
 /// <summary>What the outline of a drawn level implies: which way its exits lead, and where its fences run.</summary>
-internal sealed class Pasture(MapData map)
+internal sealed class PastureOutline(MapData map)
 {
-    private const string Fence = "Fence_N";
-    private const string FenceCorner = "FenceCorner_NE";
-    private const string Water = "Water";
+    private const string FENCE_ID = "Fence_N";
+    private const string FENCE_CORNER_ID = "FenceCorner_NE";
+    private const string WATER_ID = "Water";
 
     /// <summary>The side of a cell on which the pasture ends, preferring one with room for a gate's width.</summary>
     public Facing WayOutFrom(GridPosition cell) => MapUtils.CARDINAL_FACINGS
@@ -23,7 +23,7 @@ internal sealed class Pasture(MapData map)
         foreach (var side in sides)
         {
             map.data[MapUtils.OneStep(cell.position, side)]!.obstacle ??=
-                new() { tileId = Fence, facing = MapUtils.GetOppositeFacingDirection(side) };
+                new() { tileId = FENCE_ID, facing = MapUtils.GetOppositeFacingDirection(side) };
         }
     }
 
@@ -39,7 +39,7 @@ internal sealed class Pasture(MapData map)
 
         var facing = sides.FirstOrDefault(side => sides.Contains(Clockwise(side)), sides[0]);
         sides.Remove(facing);
-        return new() { tileId = sides.Remove(Clockwise(facing)) ? FenceCorner : Fence, facing = facing };
+        return new() { tileId = sides.Remove(Clockwise(facing)) ? FENCE_CORNER_ID : FENCE_ID, facing = facing };
     }
 
     private LocationData? At(GridPosition cell) => map.data.IsInBounds(cell) ? map.data[cell] : null;
@@ -47,8 +47,8 @@ internal sealed class Pasture(MapData map)
     private bool Contains(GridPosition cell) => At(cell) is { inBounds: true };
 
     private bool NeedsFence(LocationData cell, Facing side) =>
-        cell.ground?.tileId != Water
-        && At(MapUtils.OneStep(cell.position, side)) is { inBounds: true, ground.tileId: not Water } inside
+        cell.ground?.tileId != WATER_ID
+        && At(MapUtils.OneStep(cell.position, side)) is { inBounds: true, ground.tileId: not WATER_ID } inside
         && !IsGateway(inside.position, MapUtils.GetOppositeFacingDirection(side));
 
     private bool IsGateway(GridPosition cell, Facing wayOut) => ExitTile.TriggerCells(cell, wayOut)
