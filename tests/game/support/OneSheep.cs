@@ -1,6 +1,6 @@
 namespace Drover.Game.Tests;
 
-/// <summary>A level for tests that are not about herding: the sheep is calm until the first dog walks up and barks.</summary>
+/// <summary>For tests that are not about herding: the sheep is calm until the first dog walks up and barks.</summary>
 public static class OneSheep
 {
     public static Playtest Start(string rules = "", string? dataFolder = null) => Playtest.On(

@@ -49,24 +49,29 @@ public sealed class Playtest : IDisposable
     /// <param name="rules">Further fields of the level file, such as <c>"par": [1, 2, 3]</c>.</param>
     public static Playtest On(string picture, string[]? dogs = null, string rules = "", string? dataFolder = null)
     {
-        var rows = picture.Split('\n', StringSplitOptions.TrimEntries);
         var game = Start(
             dataFolder,
-            ("drawn.json", $$"""
+            ("usual.json", $$"""
                 {
                   "id": "drawn", "levelNameLocalized": "chapter1.name", "par": [2, 3, 4],
-                  "requiredDogs": {{JsonSerializer.Serialize(dogs ?? PlayerData.DEFAULT_DOGS)}},
-                  "rows": {{JsonSerializer.Serialize(rows)}}
+                  "requiredDogs": {{JsonSerializer.Serialize(dogs ?? PlayerData.DEFAULT_DOGS)}}
                 }
                 """),
-            ("ruled.json", $$"""{ "$base": "drawn.json"{{(rules == "" ? "" : ",")}} {{rules}} }"""),
+            ("drawn.json", LevelText(picture, """ "$base": "usual.json" """, rules)),
             ("levels/home-paddock/chapter.json", """
                 {
                   "chapterId": "home-paddock", "chapterNameLocalized": "chapter1.name",
-                  "levels": ["ruled.json", { "$base": "ruled.json", "id": "drawn-again" }]
+                  "levels": ["drawn.json", { "$base": "drawn.json", "id": "drawn-again" }]
                 }
                 """));
         return game.Enter(chapter: 0, level: 0);
+    }
+
+    /// <summary>The text of a level file with the rows of a picture and any further fields.</summary>
+    public static string LevelText(string picture, params string[] fields)
+    {
+        var rows = JsonSerializer.Serialize(picture.Split('\n', StringSplitOptions.TrimEntries));
+        return $$"""{ {{string.Join(',', fields.Where(field => field != "").Append($"\"rows\": {rows}"))}} }""";
     }
 
     /// <summary>Loads a level as level selection does, open or not, and waits for its entrance.</summary>
@@ -133,7 +138,8 @@ public sealed class Playtest : IDisposable
     private Vector2 PointOn(GridPosition cell, Vector3 center)
     {
         var camera = Camera.Main!;
-        Vector3[] spots = [Vector3.Zero, new(0.4f, 0, 0.4f), new(-0.4f, 0, 0.4f), new(0.4f, 0, -0.4f), new(-0.4f, 0, -0.4f)];
+        Vector3[] spots =
+            [Vector3.Zero, new(0.4f, 0, 0.4f), new(-0.4f, 0, 0.4f), new(0.4f, 0, -0.4f), new(-0.4f, 0, -0.4f)];
         var points = Array.ConvertAll(spots, spot => camera.ToScreen(center + spot));
         return points.FirstOrDefault(ShowsCell, points[0]);
 

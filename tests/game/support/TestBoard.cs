@@ -25,12 +25,8 @@ internal sealed class TestBoard : IDisposable
         return board;
     }
 
-    public LevelDataSO.LevelData Read(string picture, string rules = "")
-    {
-        var rows = string.Join(',', picture.Split('\n').Select(row => $"\"{row}\""));
-        var rest = rules == "" ? "" : $", {rules}";
-        return LevelFile.Parse(Host.Content, $$"""{ "id": "test", "rows": [{{rows}}]{{rest}} }""");
-    }
+    public LevelDataSO.LevelData Read(string picture, string rules = "") =>
+        LevelFile.Parse(Host.Content, Playtest.LevelText(picture, """ "id": "test" """, rules));
 
     public void Build(LevelDataSO.LevelData level, int dogs = 3) => Build(level, GlobalPrefabMapSO.DogIds.Take(dogs));
 
