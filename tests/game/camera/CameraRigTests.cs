@@ -14,6 +14,18 @@ public sealed class CameraRigTests : IDisposable
     public void Dispose() => _board.Dispose();
 
     [Fact]
+    public void Zoom_settings_that_the_rig_could_not_follow_are_content_faults()
+    {
+        var content = _board.Host.Content;
+        content.Overlay("controls.json", """{ "zoomLevels": [4], "minZoom": 5, "maxZoom": 3 }""");
+
+        var refusal = Assert.Throws<ContentException>(
+            () => content.Load<GlobalMapControlsConfiguration>("controls.json"));
+
+        Assert.Equal(2, refusal.Faults.Count);
+    }
+
+    [Fact]
     public void Stepped_zooms_wrap_around_at_both_ends()
     {
         var sizes = new[] { Key.Z, Key.Z, Key.X, Key.X }.Select(key =>
