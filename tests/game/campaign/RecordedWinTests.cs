@@ -7,7 +7,7 @@ public sealed class RecordedWinTests
 
     public static TheoryData<string> Levels => Ids(_ => true);
 
-    public static TheoryData<string> LevelsWithoutTutorial => Ids(level => !level.HasTutorial);
+    public static TheoryData<string> LevelsAfterTheTutorials => Ids(level => !level.IsTutorial);
 
     public static TheoryData<string> LevelsWithAPickedTeam => Ids(level => level.PicksTeam);
 
@@ -34,7 +34,7 @@ public sealed class RecordedWinTests
     }
 
     [Theory(SkipTestWithoutData = true)]
-    [MemberData(nameof(LevelsWithoutTutorial))]
+    [MemberData(nameof(LevelsAfterTheTutorials))]
     public void Ending_turns_is_not_enough_to_win(string id)
     {
         using var game = Playtest.Start();
@@ -122,5 +122,5 @@ public sealed class RecordedWinTests
     }
 
     private sealed record ShippedLevel(
-        string Id, int Chapter, int Index, bool HasTutorial, bool PicksTeam, IReadOnlyList<string> DefaultTeam);
+        string Id, int Chapter, int Index, bool IsTutorial, bool PicksTeam, IReadOnlyList<string> DefaultTeam);
 }

@@ -178,7 +178,8 @@ internal sealed class Estimator
             cost += Math.Max(0, steps) / 2;
         }
 
-        return (Weights.Approach * cost) + (needsCrossing ? Weights.Chores * ChoreCost() : 0);
+        var chores = Weights.Chores * MathF.Sqrt(remaining.Length);
+        return (Weights.Approach * cost) + (needsCrossing ? chores * ChoreCost() : 0);
     }
 
     /// <summary>Presence and barks carry over fences and water, so a dog that is cut off is not useless.</summary>

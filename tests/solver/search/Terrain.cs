@@ -7,6 +7,7 @@ internal sealed class Terrain(Rehearsal board)
 
     private const float WaterCost = 10;
     private const float ObstacleCost = 5;
+    private const float WidthCost = 6;
 
     /// <summary>For a step that no dog can drive from behind, such as one away from a fence.</summary>
     private const float AwkwardCost = 2.5f;
@@ -35,18 +36,29 @@ internal sealed class Terrain(Rehearsal board)
     public DistanceField.Entry Walk(GridPosition from, GridPosition to) =>
         (_walks[to.x + (to.y * _map.Size.x)] ??= Flood([to], squeezes: true, isDriven: false))[from];
 
+    /// <summary>How far a bale is from water worth sinking it in: the narrower the water, the better.</summary>
     public float DistanceToWater(GridPosition from)
     {
         if (!_waterDistances.TryGetValue(from, out var distance))
         {
             _waterDistances[from] = distance = _map.Barriers.Positions()
-                .Where(cell => _map.IsPositionValid(cell) && _map.Barriers[cell].center == Barrier.Water)
-                .Select(cell => Math.Abs(cell.x - from.x) + Math.Abs(cell.y - from.y))
+                .Where(IsWater)
+                .Select(cell => Math.Abs(cell.x - from.x) + Math.Abs(cell.y - from.y) + (WidthCost * WidthAt(cell)))
                 .DefaultIfEmpty()
                 .Min();
         }
 
         return distance;
+    }
+
+    private bool IsWater(GridPosition cell) =>
+        _map.IsPositionValid(cell) && _map.Barriers[cell].center == Barrier.Water;
+
+    private int WidthAt(GridPosition water)
+    {
+        return 1 + Math.Min(Run(Facing.North) + Run(Facing.South), Run(Facing.East) + Run(Facing.West));
+
+        int Run(Facing way) => StraightLine.From(water, way, int.MaxValue, (_, to) => IsWater(to)).Count;
     }
 
     private DistanceField Flood(GridPosition[] goals, bool squeezes, bool isDriven)

@@ -6,6 +6,7 @@ namespace Drover.Solver;
 internal sealed class WinFinder(Rehearsal board, IReadOnlySet<string> banned)
 {
     private const int MostTurns = 20;
+    private const int MostWidth = 20_000;
     private const int GreedyTries = 5;
     private const double Widening = 1.5;
 
@@ -50,7 +51,7 @@ internal sealed class WinFinder(Rehearsal board, IReadOnlySet<string> banned)
             GreedyTurns.Add(Pass(1, MostTurns, () => false));
         }
 
-        for (var width = 2.0; watch.Elapsed < time && TurnsToBeat() > 0; width *= Widening)
+        for (var width = 2.0; width < MostWidth && watch.Elapsed < time && TurnsToBeat() > 0; width *= Widening)
         {
             Pass((int)width, TurnsToBeat(), () => watch.Elapsed >= time);
             WidestBeam = watch.Elapsed < time ? (int)width : WidestBeam;
