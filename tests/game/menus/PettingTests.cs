@@ -36,7 +36,7 @@ public sealed class PettingTests
         game.Press(Key.Enter).Wait(0.1);
         Assert.True(IsPlaying(ShownDog.eatEffect!));
 
-        game.Wait(5).Press(Key.Up).Press(Key.Enter).Wait(0.1);
+        game.Wait(5).PressAll(Key.Up, Key.Left).Press(Key.Enter).Wait(0.1);
         Assert.True(IsHappy);
     }
 

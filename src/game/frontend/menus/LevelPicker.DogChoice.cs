@@ -144,7 +144,7 @@ public sealed partial class LevelPicker
         _dogPickerDropdown.SetClass("open", open);
 
         // The dogs slide over the gates, which must not catch the arrow keys meanwhile.
-        _levels.SetClass("dimmed", open);
+        _levels.SetClass("faded", open);
         _levels.IsNavigable = !open;
         UpdateTutorialUI();
     }
