@@ -86,8 +86,8 @@ public sealed class BookTests
     {
         var pages = Enumerable.Range(0, pageCount)
             .Select(page => $$"""{ "titles": ["credits.tests"], "credits": ["{{page}}"] }""");
-        using var game = Playtest.Start(null, ("config/credits.json", $$"""{ "pages": [{{string.Join(',', pages)}}] }"""))
-            .OpenBook("about");
+        var credits = $$"""{ "pages": [{{string.Join(',', pages)}}] }""";
+        using var game = Playtest.Start(null, ("config/credits.json", credits)).OpenBook("about");
         string Spread() => $"{game.Text("left-page-label")}: {string.Join(' ', game.Texts("credit-body"))}";
 
         List<string> seen = [Spread()];

@@ -43,7 +43,8 @@ internal static class MenuSteps
 
         public Playtest ToPetting() => game.ToLevelSelection().Click("dog-petting-arrow").WaitFor("treat-button");
 
-        public Playtest OpenBook(string tab) => game.Press(Key.M).Wait(0.5).Click($"{tab}-tab").WaitFor($"{tab}-content");
+        public Playtest OpenBook(string tab) =>
+            game.Press(Key.M).Wait(0.5).Click($"{tab}-tab").WaitFor($"{tab}-content");
 
         public Playtest Click(string name, int nth)
         {
