@@ -4,7 +4,9 @@ using Drover.Solver;
 var level = new Argument<FileInfo>("level") { Description = "A level file." }.AcceptExistingOnly();
 var dogs = Several("--dogs", "The team, for a level that doesn't name its dogs.", [.. GlobalPrefabMapSO.DogIds]);
 var without = Several(
-    "--without", "Abilities to leave unused, or \"tiles\" to move no obstacle.", [.. Ability.AbilityIds, Expansion.Tiles]);
+    "--without",
+    "Abilities to leave unused, or \"tiles\" to move no obstacle.",
+    [.. Ability.AbilityIds, Expansion.Tiles]);
 var seconds = new Option<double>("--seconds") { Description = "How long to search.", DefaultValueFactory = _ => 10 };
 var from = new Option<FileInfo>("--from") { Description = "Steps to continue from. By default, the level's tutorial." };
 var show = new Option<FileInfo>("--show") { Description = "Steps to replay, drawing the board, instead of searching." };
