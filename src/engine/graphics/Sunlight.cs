@@ -10,7 +10,7 @@ public sealed class Sunlight : Component
     public Color Shade { get; set; } = new(0.7f, 0.76f, 0.87f);
 
     /// <summary>The light that comes back up from the ground, on undersides.</summary>
-    public Color Bounce { get; set; } = new(0.79f, 0.76f, 0.72f);
+    public Color Bounce { get; set; } = new(0.88f, 0.83f, 0.75f);
 
     public float Brightness { get; set; } = 1.05f;
 }

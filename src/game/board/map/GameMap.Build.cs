@@ -166,7 +166,7 @@ public sealed partial class GameMap
             strip.Transform.Position = worldPosition;
             if (Object.Get<Countryside>() is { } countryside)
             {
-                countryside.Dress(strip);
+                countryside.Dress(strip, _source.id);
             }
             else
             {

@@ -8,8 +8,8 @@ namespace Core.Tiles;
 /// </summary>
 public sealed class Countryside : Component
 {
-    /// <summary>The side of the square beyond an exit that a barn or a leaving animal needs.</summary>
-    private const int EXIT_CLEARING = 6;
+    /// <summary>From its middle to its side, the square beyond an exit that a barn or a leaving animal needs.</summary>
+    private const int EXIT_CLEARING = 2;
 
     /// <summary>
     /// A cell of plain ground, stretched over the land between the creeks. Its colour is muted already: blending an
@@ -20,13 +20,16 @@ public sealed class Countryside : Component
     /// <summary>Mutes a cell of creek or track.</summary>
     public required Model overlay;
 
-    /// <summary>Planted in order, each on what land the earlier ones have left.</summary>
+    /// <summary>What sets each chapter's land apart, by its id. A level outside the campaign has the first.</summary>
+    public Dictionary<string, Belt[]> landscapes = [];
+
+    /// <summary>What grows everywhere, on what land the chapter's own belts have left.</summary>
     public Belt[] belts = [];
 
     private static GameMap Map => GameMap.Instance;
 
     /// <summary>Takes the place of a strip's own look, whose unbroken ground would bury a creek.</summary>
-    public void Dress(Tile3D strip)
+    public void Dress(Tile3D strip, string levelId)
     {
         var (size, center) = (strip.Transform.LocalScale, strip.Transform.Position);
         var land = strip.Object.AddChild(nameof(Countryside));
@@ -50,7 +53,8 @@ public sealed class Countryside : Component
             }
         }
 
-        Plant(land, open, Noise.At(center));
+        var seed = levelId.Aggregate(first.x * 64 + first.y, (hash, letter) => hash * 31 + letter);
+        Plant(land, open, LandscapeOf(levelId).Concat(belts), new Noise(seed));
     }
 
     private static IEnumerable<GridPosition> Block(GridPosition first, GridPosition size) =>
@@ -71,8 +75,8 @@ public sealed class Countryside : Component
 
     private static bool IsInTheWay(GridPosition cell, ExitTile exit)
     {
-        var middle = exit.position + MapUtils.RotateOffset(new GridPosition(0, EXIT_CLEARING / 2), exit.facing);
-        return Math.Max(Math.Abs(cell.x - middle.x), Math.Abs(cell.y - middle.y)) <= EXIT_CLEARING / 2;
+        var middle = exit.position + MapUtils.RotateOffset(new GridPosition(0, EXIT_CLEARING + 1), exit.facing);
+        return Math.Max(Math.Abs(cell.x - middle.x), Math.Abs(cell.y - middle.y)) <= EXIT_CLEARING;
     }
 
     private void Continue(TerrainTile3D ground, SceneObject land, GridPosition cell)
@@ -110,7 +114,14 @@ public sealed class Countryside : Component
         GridPosition Along(int step) => first + (runsAlongX ? new GridPosition(step, 0) : new GridPosition(0, step));
     }
 
-    private void Plant(SceneObject land, List<GridPosition> open, Noise noise)
+    private Belt[] LandscapeOf(string levelId)
+    {
+        var chapter = GameController.Recorded?.LevelData
+            .FirstOrDefault(chapter => chapter.levels.Exists(level => level.id == levelId));
+        return landscapes.GetValueOrDefault(chapter?.chapterId ?? "") ?? landscapes.Values.FirstOrDefault([]);
+    }
+
+    private static void Plant(SceneObject land, List<GridPosition> open, IEnumerable<Belt> belts, Noise noise)
     {
         var free = open.ToHashSet();
         foreach (var belt in belts)
