@@ -63,8 +63,8 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape)
         }
     }
 
-    /// <summary>Keeps a copy of the file as it is, under a name that nothing will overwrite.</summary>
-    public void KeepAsDamaged() => File.Copy(
+    /// <summary>Gives the file a name that nothing will overwrite, even if it can't be opened.</summary>
+    public void SetAsideAsDamaged() => File.Move(
         path, Enumerable.InfiniteSequence(1, 1).Select(n => Sibling($"damaged-{n}")).First(name => !Path.Exists(name)));
 
     private bool CanDecode(byte[] bytes)

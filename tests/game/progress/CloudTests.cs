@@ -66,25 +66,27 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_conflicting_versions_the_longer_played_is_kept()
+    public void Of_two_conflicting_versions_the_longer_played_is_kept_and_an_incomplete_one_is_left_alone()
     {
         Play(_desk, game => game.Win());
         File.Move(_cloud["PlayerData.json"], _cloud["PlayerData (conflicted copy).json"]);
         _cloud.With("PlayerData.json", """{ "playedSeconds": 1, "data": "" }""");
+        _cloud.With("PlayerData (still arriving).json", """{ "playedSeconds": 9""");
 
         Play(_laptop, game => Assert.Equal(3, game.Wait(1).Player.TotalBagsOfWool));
 
-        Assert.Single(Directory.GetFiles(_cloud.Path, "PlayerData*"));
+        Assert.Equal([_cloud["PlayerData (still arriving).json"]], Directory.GetFiles(_cloud.Path, "PlayerData (*"));
     }
 
     [Theory]
     [InlineData("not ours")]
+    [InlineData("{}")]
     [InlineData("""{ "playedSeconds": 999, "data": "YmFh" }""")]
-    public void A_cloud_copy_that_is_no_saved_state_is_replaced(string contents)
+    public void A_cloud_copy_that_is_no_saved_state_is_reported_and_replaced(string contents)
     {
         _cloud.With("PlayerData.json", contents);
 
-        Play(_desk, game => game.Win());
+        Play(_desk, game => Assert.StartsWith("PlayGamesManager: Failed to load", Assert.Single(game.Win().Problems)));
 
         Assert.Equal("Animals herded: 1, Latest Level: 1 - 2", Description);
     }
@@ -95,7 +97,8 @@ public sealed class CloudTests : IDisposable
         Play(_desk, game => game.Win());
         Play(_desk, game => game.Wait(1).Player.ResetData());
 
-        Play(_desk, game => Assert.Equal((0, 0), (game.Wait(1).Player.totalAnimalsHerded, game.Player.TotalBagsOfWool)));
+        using var again = Playtest.Start(_desk.Path).Wait(1);
+        Assert.Equal((0, 0), (again.Player.totalAnimalsHerded, again.Player.TotalLevelsWon));
     }
 
     [Theory]
@@ -104,7 +107,8 @@ public sealed class CloudTests : IDisposable
     public void A_cloud_folder_that_is_away_or_vanishes_is_logged_and_local_saving_goes_on(bool atStart, string error)
     {
         var drive = Directory.CreateDirectory(_cloud["drive"]);
-        _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder = atStart ? _cloud["gone"] : drive.FullName }));
+        var cloudFolder = atStart ? _cloud["gone"] : drive.FullName;
+        _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
 
         Play(_desk, game =>
         {

@@ -74,6 +74,29 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_progress_file_that_has_gone_missing_is_restored_from_its_backup()
+    {
+        _data.With("PlayerSave.backup.json", Saved(""" "totalAnimalsHerded": 7 """));
+
+        using var game = Playtest.Start(_data.Path);
+
+        Assert.Equal(7, game.Player.totalAnimalsHerded);
+    }
+
+    [Fact]
+    public void A_progress_file_that_cannot_even_be_opened_does_not_stop_later_saves()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "A locked file can't be renamed there.");
+        using var locked = File.Open(_data["PlayerSave.json"], FileMode.Create, FileAccess.Write, FileShare.None);
+        using var game = Playtest.Start(_data.Path);
+
+        game.Player.SetUnlockedData(1, 2);
+        game.Wait(1);
+
+        Assert.Contains("\"unlockedLevelIndex\": 2", File.ReadAllText(_data["PlayerSave.json"]));
+    }
+
+    [Fact]
     public void Impossible_values_never_reach_the_menus_even_without_a_shared_save()
     {
         _data.With("PlayerSave.json", Saved("""
@@ -85,7 +108,8 @@ public sealed class SaveTests : IDisposable
 
         using var game = Playtest.Start(_data.Path).Click("start-button").Wait(20);
 
-        Assert.Equal((0, 0, -1), (game.Host.Quality.Index, game.Player.totalAnimalsHerded, game.Player.GetLevelStats("a")!.fewestTurns));
+        Assert.Equal((0, 0), (game.Host.Quality.Index, game.Player.totalAnimalsHerded));
+        Assert.Equal(PlayerData.LevelStats.NEVER_WON, game.Player.GetLevelStats("a")!.fewestTurns);
         Assert.Equal(PlayerData.DEFAULT_DOGS, game.Player.GetSelectedDogs("county-fair"));
         Assert.Contains("Invalid dog selected at index 1: ", game.Problems);
     }

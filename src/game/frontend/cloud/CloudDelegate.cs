@@ -1,6 +1,6 @@
 namespace Core.Interfaces;
 
-/// <summary>A place beyond this machine where progress and achievements are kept. Results come as notifications.</summary>
+/// <summary>Keeps progress and achievements beyond this machine. Results come as notifications.</summary>
 public abstract class CloudDelegate
 {
     public enum SaveStatus
@@ -12,7 +12,7 @@ public abstract class CloudDelegate
     public Action<SaveStatus>? OnInitialized;
     public Action<SaveStatus, PlayerData.SaveState>? OnLoad;
 
-    /// <summary>Comes before a failed <see cref="OnLoad"/> when the saved game was reached but holds no progress.</summary>
+    /// <summary>Precedes a failed <see cref="OnLoad"/> if the saved game was read but holds no progress.</summary>
     public Action? OnNothingSaved;
 
     public Action<SaveStatus, string>? OnSave;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Core.Data;
 
@@ -24,13 +25,19 @@ internal sealed class CloudFolder(string folder, bool create)
     /// <summary>Settles any conflict, and tells which revision stands.</summary>
     public Guid Resolve(string name)
     {
-        var rivals = VersionFiles(name).Where(path => path != MainFile(name)).Order(StringComparer.Ordinal).ToList();
+        // One that can't be read may still be arriving, so it is left for a later time.
+        var rivals = VersionFiles(name)
+            .Where(path => path != MainFile(name))
+            .Order(StringComparer.Ordinal)
+            .Select(path => (Path: path, Version: ReadVersion(path)))
+            .Where(rival => rival.Version.playedSeconds >= 0)
+            .ToList();
         var current = ReadMain(name);
         if (rivals.Count > 0)
         {
-            current = rivals.Select(ReadVersion).Prepend(current).MaxBy(version => version.playedSeconds)!;
+            current = rivals.Select(rival => rival.Version).Prepend(current).MaxBy(version => version.playedSeconds)!;
             Write(MainFile(name), current);
-            rivals.ForEach(File.Delete);
+            rivals.ForEach(rival => File.Delete(rival.Path));
         }
 
         return current.revision;
@@ -46,7 +53,7 @@ internal sealed class CloudFolder(string folder, bool create)
     public void Delete(string name) => Array.ForEach(VersionFiles(name), File.Delete);
 
     public Dictionary<string, int> ReadAchievements() =>
-        Parse(ReadIfPresent(AchievementsFile), bytes => JsonSerializer.Deserialize(bytes, SaveJson.Default.AchievementSteps));
+        Parse(ReadIfPresent(AchievementsFile), SaveJson.Default.AchievementSteps) ?? [];
 
     public void RaiseAchievement(string id, int steps)
     {
@@ -62,20 +69,19 @@ internal sealed class CloudFolder(string folder, bool create)
     private static void Write(string path, GameVersion version) =>
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));
 
-    /// <summary>A file that is missing or not ours counts as a new, empty one.</summary>
-    private static T Parse<T>(byte[]? bytes, Func<byte[], T?> parse) where T : new()
+    private static T? Parse<T>(byte[] bytes, JsonTypeInfo<T> shape) where T : class
     {
         try
         {
-            return bytes is null ? new() : parse(bytes) ?? new();
+            return JsonSerializer.Deserialize(bytes, shape);
         }
         catch (JsonException)
         {
-            return new();
+            return null;
         }
     }
 
-    private static byte[]? ReadIfPresent(string path)
+    private static byte[] ReadIfPresent(string path)
     {
         try
         {
@@ -83,12 +89,18 @@ internal sealed class CloudFolder(string folder, bool create)
         }
         catch (FileNotFoundException)
         {
-            return null;
+            return [];
         }
     }
 
-    private static GameVersion ReadVersion(string path) =>
-        Parse(ReadIfPresent(path), bytes => JsonSerializer.Deserialize(bytes, SaveJson.Default.GameVersion));
+    /// <summary>A file that is not ours passes on its bytes, so that whoever reads the game reports them.</summary>
+    private static GameVersion ReadVersion(string path)
+    {
+        var bytes = ReadIfPresent(path);
+        return Parse(bytes, SaveJson.Default.GameVersion) is { data: not null } version
+            ? version
+            : new() { data = bytes };
+    }
 
     private GameVersion ReadMain(string name) => ReadVersion(MainFile(name));
 

@@ -94,7 +94,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
             + $" incrementalTarget: {target}, playId: {config.playId}");
         if (config is { hidden: false, incremental: true } && progress > 0)
         {
-            var steps = progress >= target ? ALL_STEPS : Math.Min((int)((float)progress * ALL_STEPS / target), ALL_STEPS);
+            var steps = progress >= target ? ALL_STEPS : (int)((float)progress * ALL_STEPS / target);
             Logging.Info(LOGGING_TAG, $"Setting steps to: {steps}");
             client.SetStepsAtLeast(config.playId, steps, OnAchievementUpdated);
         }
@@ -129,9 +129,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
             // A saved game that has only just been created is empty; that is no fault.
             return bytes is [] ? null : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState);
         }
-        catch (Exception exception) when (exception is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            Logging.Error(LOGGING_TAG, $"Failed to load saved game: {exception.Message}");
+            Logging.Error(LOGGING_TAG, $"Failed to load saved game: {error.Message}");
             return null;
         }
     }
@@ -219,15 +219,16 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     private void LoadGameInternal(GameState game)
     {
         game.LoadOnOpen = false;
-        client.Read(game.Metadata!, OnSavedGameRead);
+        client.Read(game.Metadata!, (status, bytes) => OnSavedGameRead(game, status, bytes));
         client.LoadAchievements(OnAchievementsLoaded);
     }
 
-    private void OnSavedGameRead(Status status, byte[]? bytes)
+    private void OnSavedGameRead(GameState game, Status status, byte[]? bytes)
     {
         if (status != Status.Success || bytes is null)
         {
             Logging.Error(LOGGING_TAG, $"Failed to read saved game {status}");
+            Cleanup(game);
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
         }
@@ -235,6 +236,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes.");
         if (Decode(bytes) is not { } state)
         {
+            Cleanup(game);
             OnNothingSaved?.Invoke();
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
@@ -257,7 +259,8 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         var description = $"Animals herded: {herded}, Latest Level: {chapter + 1} - {level + 1}";
         var bytes = SaveFile<SaveState>.Encode(CACHE_KEY, game.SaveState, SaveJson.Default.SaveState);
         Logging.Info(LOGGING_TAG, $"Saving game with {bytes.Length} bytes. {description} isOpen? {game.IsOpen}");
-        client.Commit(game.Metadata!, playedTime, description, bytes, status => OnSavedGameWritten(status, game.Filename));
+        client.Commit(
+            game.Metadata!, playedTime, description, bytes, status => OnSavedGameWritten(status, game.Filename));
         Cleanup(game);
     }
 
@@ -287,7 +290,14 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
     }
 
-    private void Cleanup(GameState game) => _openGames.Remove(game.Filename);
+    /// <summary>Forgets a state, unless a later request has already put another in its place.</summary>
+    private void Cleanup(GameState game)
+    {
+        if (_openGames.GetValueOrDefault(game.Filename) == game)
+        {
+            _openGames.Remove(game.Filename);
+        }
+    }
 
     private sealed class GameState(string filename)
     {

@@ -89,11 +89,12 @@ public sealed partial class PlayerData
                 ? level.StarsFor(fewestTurns)
                 : 0;
 
-        /// <summary>Takes over what is better in another record, and tells whether this one is ahead in anything.</summary>
+        /// <summary>Takes over what is better in another record. True if this one is ahead in anything.</summary>
         public bool MergeData(LevelStats other)
         {
             Logging.Info(LOGGING_TAG, $"Merging level {levelId}\nthis: {Summary()}\nother: {other.Summary()}");
-            var wonFaster = fewestTurns != NEVER_WON && (other.fewestTurns == NEVER_WON || fewestTurns < other.fewestTurns);
+            var wonFaster = fewestTurns != NEVER_WON
+                && (other.fewestTurns == NEVER_WON || fewestTurns < other.fewestTurns);
             if (!wonFaster)
             {
                 fewestTurns = other.fewestTurns;

@@ -23,7 +23,7 @@ public sealed partial class PlayerData
         {
             if (value != lastSelectedQualityLevel)
             {
-                Save(ref lastSelectedQualityLevel, value);
+                SetAndSave(ref lastSelectedQualityLevel, value);
                 UpdateQualityLevel();
                 Logging.Info(LOGGING_TAG, $"Setting quality level to {value}");
             }
@@ -33,13 +33,13 @@ public sealed partial class PlayerData
     public Locale? LastSelectedLocale
     {
         get => lastSelectedLocale;
-        set => Save(ref lastSelectedLocale, value);
+        set => SetAndSave(ref lastSelectedLocale, value);
     }
 
     public bool AnimateLevelIntro
     {
         get => animateLevelIntro;
-        set => Save(ref animateLevelIntro, value);
+        set => SetAndSave(ref animateLevelIntro, value);
     }
 
     /// <summary>Until the player chooses, true in every release but a full one.</summary>
@@ -50,7 +50,8 @@ public sealed partial class PlayerData
             : analyticsConsentState == AnalyticsConsentState.Enabled;
         set
         {
-            Save(ref analyticsConsentState, value ? AnalyticsConsentState.Enabled : AnalyticsConsentState.Disabled);
+            analyticsConsentState = value ? AnalyticsConsentState.Enabled : AnalyticsConsentState.Disabled;
+            SaveData();
             CheckAnalyticsConsent();
         }
     }

@@ -44,8 +44,8 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
     /// <summary>The summary that goes with feedback.</summary>
     public string GetPlayerStats() =>
         $"Chapter: {levelSelectData.unlockedChapterIndex}\nLevel: {levelSelectData.unlockedLevelIndex}\nPlay Counts: \n"
-        + string.Concat(
-            _levelsData.Values.Select(level => $"\n{level.levelId} - count: {level.numberOfPlays} best: {level.fewestTurns}"));
+        + string.Concat(_levelsData.Values.Select(
+            level => $"\n{level.levelId} - count: {level.numberOfPlays} best: {level.fewestTurns}"));
 
     /// <summary>Records an attempt, won or not.</summary>
     public void OnLevelComplete(LevelCompleteStats? stats)
@@ -65,8 +65,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         levelSelectData.unlockAll || chapterIndex <= levelSelectData.unlockedChapterIndex;
 
     public bool IsLevelUnlocked(int chapterIndex, int levelIndex, bool ignoreUnlockAll) =>
-        levelSelectData.unlockAll && !ignoreUnlockAll
-        || (chapterIndex, levelIndex).CompareTo((levelSelectData.unlockedChapterIndex, levelSelectData.unlockedLevelIndex)) <= 0;
+        (levelSelectData.unlockAll && !ignoreUnlockAll)
+        || chapterIndex < levelSelectData.unlockedChapterIndex
+        || (chapterIndex == levelSelectData.unlockedChapterIndex && levelIndex <= levelSelectData.unlockedLevelIndex);
 
     public void IncreaseUnlockedData(int chapterIndex, int levelIndex)
     {
@@ -81,20 +82,20 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
     public void SetUnlockedData(int chapterIndex, int levelIndex)
     {
         levelSelectData.unlockedChapterIndex = chapterIndex;
-        Save(ref levelSelectData.unlockedLevelIndex, levelIndex);
+        SetAndSave(ref levelSelectData.unlockedLevelIndex, levelIndex);
     }
 
-    public void SetUnlockAll(bool unlockAll) => Save(ref levelSelectData.unlockAll, unlockAll);
+    public void SetUnlockAll(bool unlockAll) => SetAndSave(ref levelSelectData.unlockAll, unlockAll);
 
     public void SetLatestTransition(int chapterIndex)
     {
         if (levelSelectData.latestTransition < chapterIndex)
         {
-            Save(ref levelSelectData.latestTransition, chapterIndex);
+            SetAndSave(ref levelSelectData.latestTransition, chapterIndex);
         }
     }
 
-    public void UpdateLatestChapter(int chapterIndex) => Save(ref levelSelectData.latestChapter, chapterIndex);
+    public void UpdateLatestChapter(int chapterIndex) => SetAndSave(ref levelSelectData.latestChapter, chapterIndex);
 
     public void UpdateLatestLevel(int levelIndex, LevelDataSO.LevelData data)
     {
@@ -102,7 +103,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         currentLevelData = data;
     }
 
-    public void SetLevelTutorialStep(LevelPicker.LevelTutorialStep step) => Save(ref levelTutorialStep, step);
+    public void SetLevelTutorialStep(LevelPicker.LevelTutorialStep step) => SetAndSave(ref levelTutorialStep, step);
 
     /// <summary>The player's team for a chapter, else the chapter's own, else the built-in one.</summary>
     public string[] GetSelectedDogs(string chapterId)
@@ -143,7 +144,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         }
 
         entry.selectedDogs = selectedDogs;
-        Save(ref changedDogs, true);
+        SetAndSave(ref changedDogs, true);
     }
 
     public void UpdateAchievementProgress(string achievementId, int progress)
@@ -151,7 +152,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         var achievement = GetOrAdd(_achievementsData, achievementId, AchievementData.For);
         if (progress >= achievement.progress)
         {
-            Save(ref achievement.progress, progress);
+            SetAndSave(ref achievement.progress, progress);
             CloudInUse?.UpdateAchievement(achievement);
         }
     }
@@ -167,7 +168,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         var achievement = GetOrAdd(_achievementsData, achievementId, AchievementData.For);
         if (!achievement.isUnlocked)
         {
-            Save(ref achievement.isUnlocked, true);
+            SetAndSave(ref achievement.isUnlocked, true);
         }
 
         CloudInUse?.UpdateAchievement(achievement);
@@ -208,7 +209,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         }
     }
 
-    private void Save<T>(ref T field, T value)
+    private void SetAndSave<T>(ref T field, T value)
     {
         field = value;
         SaveData();

@@ -27,7 +27,7 @@ public sealed class DeploymentSettings
         }
     }
 
-    /// <summary>Only the default folder is ever created: a missing one that was asked for may be an absent drive.</summary>
+    /// <summary>Only the default folder is ever created: another that is missing may be on an absent drive.</summary>
     internal CloudFolder OpenCloudFolder(string dataFolder) => string.IsNullOrWhiteSpace(cloudFolder)
         ? new(Path.Combine(dataFolder, "cloud"), create: true)
         : new(Path.Combine(dataFolder, cloudFolder), create: false);

@@ -10,7 +10,7 @@ public sealed partial class PlayerData
     {
         Logging.Info(LOGGING_TAG, $"""
             Merging save data
-            current: {Summary(totalAnimalsHerded, levelSelectData)}
+            current: {Summary()}
             saved: {Summary(saveState.totalAnimalsHerded, saveState.levelSelectData)}
             """);
 
@@ -39,7 +39,14 @@ public sealed partial class PlayerData
         var isAhead = saved is null && local.Count > 0;
         foreach (var record in saved ?? [])
         {
-            isAhead |= !local.TryAdd(idOf(record), record) && merge(local[idOf(record)], record);
+            if (local.TryGetValue(idOf(record), out var own))
+            {
+                isAhead |= merge(own, record);
+            }
+            else
+            {
+                local.Add(idOf(record), record);
+            }
         }
 
         return isAhead;

@@ -100,7 +100,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Runs a step whose failure must not stop the game, and logs it if it fails.</summary>
-    private static bool Try(string failure, Action step)
+    private static bool TryOrLog(string failure, Action step)
     {
         try
         {
@@ -126,39 +126,62 @@ public sealed partial class PlayerData
     private void LoadProgress(string filename)
     {
         var (file, oldFile) = (ProgressFile(filename), ProgressFile(OLD_PROGRESS_FILE));
-        if (file.Exists && TryRead(file))
-        {
-            Logging.Info(LOGGING_TAG, $"Loaded player data from {filename}: {Summary(totalAnimalsHerded, levelSelectData)}");
-            return;
-        }
-
-        if (file.Exists)
-        {
-            Recover(file);
-        }
-        else if (!oldFile.Exists)
+        if (!file.Exists && !file.Backup.Exists && !oldFile.Exists)
         {
             Logging.Warn(LOGGING_TAG, "No player data found, creating new one");
         }
-        else if (TryRead(oldFile))
+        else if (TryRead(file))
         {
-            Logging.Warn(LOGGING_TAG, "Old player data found, moving to new location");
+            Logging.Info(LOGGING_TAG, $"Loaded player data from {filename}: {Summary()}");
+            return;
+        }
+        else
+        {
+            Recover(file, oldFile);
         }
 
         SaveData();
     }
 
-    private void Recover(SaveFile<SavedPlayer> damaged)
+    /// <summary>Takes the newest of what is left when the progress file is damaged or missing.</summary>
+    private void Recover(SaveFile<SavedPlayer> file, SaveFile<SavedPlayer> oldFile)
     {
-        Try("Error keeping damaged player data", damaged.KeepAsDamaged);
-        if (damaged.Backup.Exists && TryRead(damaged.Backup))
+        if (file.Exists)
+        {
+            TryOrLog("Error keeping damaged player data", file.SetAsideAsDamaged);
+        }
+
+        if (TryRead(file.Backup))
         {
             Logging.Warn(LOGGING_TAG, "Restored player data from its backup");
         }
+        else if (TryRead(oldFile))
+        {
+            Logging.Warn(LOGGING_TAG, "Old player data found, moving to new location");
+        }
     }
 
-    private bool TryRead(SaveFile<SavedPlayer> file) =>
-        Try("Error loading player data", () => Restore(SaveRepair.Repair(file.Read())));
+    private bool TryRead(SaveFile<SavedPlayer> file)
+    {
+        if (!file.Exists)
+        {
+            return false;
+        }
+
+        try
+        {
+            Restore(SaveRepair.Repair(file.Read()));
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Logging.Error(LOGGING_TAG, $"Error loading player data {exception.Message}");
+            EngineConsole.Exception(exception);
+            return false;
+        }
+    }
+
+    private string Summary() => Summary(totalAnimalsHerded, levelSelectData);
 
     private void ValidateData(SaveState sharedData)
     {
@@ -170,10 +193,10 @@ public sealed partial class PlayerData
 
     private void SaveDataBatched()
     {
-        if (_firstLoad && Try("Error saving player data", Write))
+        if (_firstLoad && TryOrLog("Error saving player data", Write))
         {
             _hasUnsavedChanges = false;
-            Logging.Info(LOGGING_TAG, $"Saved to {PROGRESS_FILE}\n{Summary(totalAnimalsHerded, levelSelectData)}");
+            Logging.Info(LOGGING_TAG, $"Saved to {PROGRESS_FILE}\n{Summary()}");
         }
     }
 
@@ -186,19 +209,24 @@ public sealed partial class PlayerData
         SaveToCloud();
     }
 
-    /// <summary>There is no later frame: whatever is pending, or becomes so through the cloud's answers, goes now.</summary>
+    /// <summary>Writes what is pending now, because there is no later frame.</summary>
     private void FinishSaving()
     {
-        for (var round = 0; round < 2; round++)
-        {
-            if (_hasUnsavedChanges)
-            {
-                _batchSaveTween?.Kill();
-                SaveDataBatched();
-            }
+        SaveAndWaitForCloud();
 
-            CloudDelegate?.Flush();
+        // The cloud's answers may have brought progress from another machine.
+        SaveAndWaitForCloud();
+    }
+
+    private void SaveAndWaitForCloud()
+    {
+        if (_hasUnsavedChanges)
+        {
+            _batchSaveTween?.Kill();
+            SaveDataBatched();
         }
+
+        CloudDelegate?.Flush();
     }
 
     private SavedPlayer Capture() => new()

@@ -2,7 +2,7 @@ using static Core.Data.PlayerData;
 
 namespace Core.Data;
 
-/// <summary>Brings what a file or the cloud says into the range of what play can produce, before it is believed.</summary>
+/// <summary>Brings what a file or the cloud says into the range that play can produce.</summary>
 internal sealed class SaveRepair
 {
     /// <summary>More than anyone can herd, and far enough below the integer limit to go on counting.</summary>
@@ -82,13 +82,15 @@ internal sealed class SaveRepair
     private void DropNameless<T>(List<T>? records, Func<T?, string?> id) =>
         _repaired |= records?.RemoveAll(record => string.IsNullOrEmpty(id(record))) > 0;
 
-    private void Turns(ref int turns) => Replace(ref turns, turns is >= 1 and <= MAX_COUNT ? turns : LevelStats.NEVER_WON);
+    private void Turns(ref int turns) =>
+        Replace(ref turns, turns is >= 1 and <= MAX_COUNT ? turns : LevelStats.NEVER_WON);
 
     private void Count(ref int count) => Clamp(ref count, 0, MAX_COUNT);
 
     private void Clamp(ref int value, int min, int max) => Replace(ref value, Math.Clamp(value, min, max));
 
-    private void Defined<T>(ref T value) where T : struct, Enum => Replace(ref value, Enum.IsDefined(value) ? value : default);
+    private void Defined<T>(ref T value) where T : struct, Enum =>
+        Replace(ref value, Enum.IsDefined(value) ? value : default);
 
     private void Replace<T>(ref T value, T sound) where T : struct
     {
