@@ -13,8 +13,11 @@ public sealed class LevelFlowTests
 
         game.Pass(turns - 1).Win().Wait(1.1);
 
-        Assert.Equal(stars, new[] { "oneStar", "twoStar", "threeStar" }.Count(name => game.HasClass("stats-container", name)));
-        Assert.Equal(stars, Enumerable.Range(1, 3).Count(star => game.HasClass($"star-{star}-holder", "unlocked")));
+        string[] classes = ["oneStar", "twoStar", "threeStar"];
+        Assert.Equal(classes[..stars], classes.Where(name => game.HasClass("stats-container", name)));
+        Assert.Equal(
+            Enumerable.Range(1, stars),
+            Enumerable.Range(1, 3).Where(star => game.HasClass($"star-{star}-holder", "unlocked")));
         Assert.Equal(stars, game.Player.TotalBagsOfWool);
         Assert.Equal(("4", "2"), (game.Text("par1-label"), game.Text("par3-label")));
         Assert.Empty(game.UI.ClippedLabels());
@@ -24,7 +27,8 @@ public sealed class LevelFlowTests
     public void Wins_open_the_next_level_once_and_the_last_of_a_chapter_leads_back_to_level_selection()
     {
         using var game = OneSheep.Start();
-        (int, int) Unlocked() => (game.Player.levelSelectData.unlockedChapterIndex, game.Player.levelSelectData.unlockedLevelIndex);
+        (int, int) Unlocked() =>
+            (game.Player.levelSelectData.unlockedChapterIndex, game.Player.levelSelectData.unlockedLevelIndex);
 
         game.Win().Click("retry-button").Pass(1).Win();
         Assert.Equal((0, 1), Unlocked());
@@ -49,7 +53,8 @@ public sealed class LevelFlowTests
         var level = game.Player.GetLevelStats("drawn")!;
         Assert.Equal((3, 1, 1), (level.numberOfPlays, level.numberOfWins, level.animalsHerded));
         Assert.Contains(new("CollieFlowerYoung", 3), level.dogCounts);
-        Assert.Equal((3, 1), (game.Player.GetDogStats("CollieFlower")!.numberOfPlays, game.Player.GetDogStats("MelonCollie")!.numberOfWins));
+        Assert.Equal(3, game.Player.GetDogStats("CollieFlower")!.numberOfPlays);
+        Assert.Equal(1, game.Player.GetDogStats("MelonCollie")!.numberOfWins);
     }
 
     [Fact]
@@ -83,14 +88,14 @@ public sealed class LevelFlowTests
     [Theory]
     [InlineData(5, "Low", 30)]
     [InlineData(7, "High", -1)]
-    public void A_machine_too_slow_for_fifty_frames_in_eight_seconds_drops_to_low(int frameRate, string quality, int target)
+    public void A_machine_too_slow_for_fifty_frames_in_eight_seconds_drops_to_low(int fps, string quality, int cap)
     {
         using var game = Playtest.Start();
-        game.Host.FrameRate = frameRate;
+        game.Host.FrameRate = fps;
 
         game.Wait(9);
 
-        Assert.Equal((quality, target), (game.Host.Quality.Current.Name, game.Host.Quality.TargetFrameRate));
+        Assert.Equal((quality, cap), (game.Host.Quality.Current.Name, game.Host.Quality.TargetFrameRate));
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class PlayerTurnTests
     [InlineData(false, "2,0 2,1 3,1 3,1", "(2, 0)")]
     [InlineData(false, "2,0 0,5 2,1 2,1", "(2, 0)")]
     [InlineData(true, "2,0 2,1", "(2, 1)")]
-    public void A_move_takes_a_second_tap_on_the_same_cell_unless_confirmation_is_off(bool skip, string taps, string end)
+    public void A_move_takes_a_second_tap_on_the_same_cell_unless_confirmation_is_off(
+        bool skip, string taps, string end)
     {
         using var game = OneSheep.Start();
         GlobalConfig.Instance.skipMoveConfirmation = skip;
@@ -55,7 +56,8 @@ public sealed class PlayerTurnTests
 
         game.Click("undo-button");
         Assert.Equal((new(2, 2), 1), (game.Map.Dogs[0].Position, game.Map.Dogs[0].actionPointsRemaining));
-        Assert.Equal((false, true), (game.HasClass("action-point-1", "actionUsed"), game.HasClass("action-point-2", "actionUsed")));
+        Assert.False(game.HasClass("action-point-1", "actionUsed"));
+        Assert.True(game.HasClass("action-point-2", "actionUsed"));
 
         game.Click("undo-button").Tap(1, 0).Tap(1, 0).Settle().EndTurn().Press(Key.R);
         Assert.Equal(new(1, 0), game.Map.Dogs[0].Position);

@@ -3,8 +3,10 @@ namespace Drover.Game.Tests;
 public sealed class TutorialTests
 {
     private const string Select = """{ "type": "SelectDog", "position": [2, 0], "tutorialText": "common.back" }""";
-    private const string Move = """{ "type": "SelectMove", "position": [1, 0] }, { "type": "ConfirmMove", "position": [1, 0] }""";
+    private const string Move = """{ "type": "SelectMove", "position": [1, 0] }""";
+    private const string Confirm = """{ "type": "ConfirmMove", "position": [1, 0] }""";
     private const string EndTurn = """{ "type": "UIButton", "whichButton": "EndTurn" }""";
+    private const string AnimalsFirst = """{ "type": "AnimalsGoFirst" }""";
     private const string Wait = """{ "type": "WaitForPlayerTurn" }""";
     private const string Done = """{ "type": "UpdateTutorialText", "tutorialText": "common.done" }""";
 
@@ -13,18 +15,20 @@ public sealed class TutorialTests
     [InlineData(true)]
     public void Only_what_a_step_asks_for_gets_through(bool skipConfirmation)
     {
-        using var game = Teaching(Select, Move, EndTurn, Wait, Done);
+        using var game = Teaching(Select, Move, Confirm, EndTurn, Wait, Done);
         GlobalConfig.Instance.skipMoveConfirmation = skipConfirmation;
 
         game.Tap(0, 0).Press(Key.Space).Wait(1);
         Assert.False(game.IsShown("abilities-container"));
-        Assert.Equal((new(2.5f, 0, 0.5f), "Back"), (game.Map.TutorialArrow!.Transform.Position, game.Text("tutorial-text")));
+        Assert.Equal(new(2.5f, 0, 0.5f), game.Map.TutorialArrow!.Transform.Position);
+        Assert.Equal("Back", game.Text("tutorial-text"));
 
         game.Tap(2, 0).Tap(3, 0).Tap(1, 0).Tap(1, 0).Click("turn-end").Settle();
         Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"), "A walking dog is waited for.");
 
         game.Click("turn-end").Settle();
-        Assert.Equal((new(1, 0), "Turn 2", "Done"), (game.Map.Dogs[0].Position, game.Text("turn-number"), game.Text("tutorial-text")));
+        Assert.Equal(new(1, 0), game.Map.Dogs[0].Position);
+        Assert.Equal(("Turn 2", "Done"), (game.Text("turn-number"), game.Text("tutorial-text")));
         Assert.False(game.Map.TutorialArrow.Active);
     }
 
@@ -43,6 +47,7 @@ public sealed class TutorialTests
         Assert.True(game.Map.TutorialDragger!.Active);
         game.Host.Drag(new(400, 300), new(750, 300));
         game.Click("map-rotate").Wait(1);
+        Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowZoomMap"));
         Action zoom = zoomBy switch
         {
             "button" => () => game.Click("map-zoom"),
@@ -67,9 +72,21 @@ public sealed class TutorialTests
     [Fact]
     public void Animals_that_go_first_cost_no_turn_even_when_none_of_them_moves()
     {
-        using var game = Teaching("""{ "type": "AnimalsGoFirst" }""", Wait, Done);
+        using var game = Teaching(AnimalsFirst, Wait, Done);
 
         Assert.Equal(("Turn 1", "Done"), (game.Text("turn-number"), game.Text("tutorial-text")));
+    }
+
+    [Theory]
+    [InlineData(Wait)]
+    [InlineData(AnimalsFirst)]
+    public void A_step_that_is_reached_after_the_animals_have_had_their_half_does_not_strand_the_player(string late)
+    {
+        using var game = Teaching(EndTurn, """{ "type": "UIButton", "whichButton": "ZoomMap" }""", late, Done);
+
+        game.Click("turn-end").Settle().Click("map-zoom");
+
+        Assert.Equal("Done", game.Wait(1).Text("tutorial-text"));
     }
 
     [Fact]
@@ -83,5 +100,6 @@ public sealed class TutorialTests
         Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"));
     }
 
-    private static Playtest Teaching(params string[] steps) => OneSheep.Start($"\"tutorial\": [{string.Join(',', steps)}]");
+    private static Playtest Teaching(params string[] steps) =>
+        OneSheep.Start($"\"tutorial\": [{string.Join(',', steps)}]");
 }

@@ -114,7 +114,7 @@ public sealed class DogStateMachine(Dog dog)
             case DogState.MoveSelected or DogState.ActionSelected:
                 Select();
                 return true;
-            case DogState.TargetSelected when cell - _selectedTarget!.position is ( >= -1 and <= 1, >= -1 and <= 1):
+            case DogState.TargetSelected when IsAtOrBeside(cell, _selectedTarget!.position):
                 UseAbility(_selectedTarget);
                 return true;
             case DogState.TargetSelected:
@@ -136,6 +136,9 @@ public sealed class DogStateMachine(Dog dog)
         SelectAbility(which == GUIButton.AbilityA ? 0 : 1);
         return true;
     }
+
+    private static bool IsAtOrBeside(GridPosition cell, GridPosition target) =>
+        Math.Abs(cell.x - target.x) <= 1 && Math.Abs(cell.y - target.y) <= 1;
 
     private void ShowMoves()
     {
@@ -187,7 +190,7 @@ public sealed class DogStateMachine(Dog dog)
         SpendActionPoint(PlayerAction.Move);
         Highlights.HighlightPath(Dog.Position, move, Highlight.State.Path);
         Dog.StageMove(move);
-        Dog.ExecuteMove(move, _ => CheckIfTurnDone(), 1, returnToIdle: true);
+        Dog.ExecuteMove(move, OnMoveFinished, 1, returnToIdle: true);
         SetState(DogState.Moving);
     }
 
@@ -239,7 +242,7 @@ public sealed class DogStateMachine(Dog dog)
     {
         CurrentAbility = NO_ABILITY;
         SpendActionPoint(PlayerAction.UseAbility);
-        if (target.Use(CheckIfTurnDone))
+        if (target.Use(OnActionFinished))
         {
             SetState(DogState.Acting);
         }
@@ -256,6 +259,10 @@ public sealed class DogStateMachine(Dog dog)
         Dog.actionPointsRemaining--;
         Highlights.Clear();
     }
+
+    private void OnMoveFinished(IMoveable mover) => CheckIfTurnDone();
+
+    private void OnActionFinished() => CheckIfTurnDone();
 
     private void CheckIfTurnDone()
     {

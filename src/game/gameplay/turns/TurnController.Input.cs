@@ -16,10 +16,12 @@ public sealed partial class TurnController
         _ => throw new ArgumentOutOfRangeException(nameof(_turnState)),
     };
 
-    /// <summary>Keys still arrive under the victory dialog and the menus that stop time; they must not play on.</summary>
+    /// <summary>Keys still arrive under the victory dialog and the menus that stop time, but must not play.</summary>
     private bool IsPlaySuspended => _levelState == LevelState.Complete || Host.Clock.TimeScale == 0;
 
-    private void OnTileClicked(GridPosition cell)
+    private void OnTileClicked(GridPosition cell) => HandleTileActivated(cell);
+
+    private void HandleTileActivated(GridPosition cell)
     {
         Logging.Info(LOGGING_TAG, $"Tile activated: {cell}, Active controller: {_turnState}");
         levelUIManager.ShowEndTurnConfirmation(false);
@@ -69,9 +71,15 @@ public sealed partial class TurnController
             case GUIButton.Confirm when wasConfirming:
                 EndPlayerTurn();
                 break;
-            case not GUIButton.Confirm when !IsPlaySuspended:
+            case GUIButton.Confirm:
+                break;
+            default:
                 Logging.Info(LOGGING_TAG, $"GUI button activated: {which}");
-                ActiveMachine?.HandleGUIButtonActivated(which);
+                if (!IsPlaySuspended)
+                {
+                    ActiveMachine?.HandleGUIButtonActivated(which);
+                }
+
                 break;
         }
     }

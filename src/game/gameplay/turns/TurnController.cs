@@ -4,7 +4,7 @@ using static Utils.GameGUIUtils;
 
 namespace Core.StateMachine;
 
-/// <summary>Runs one attempt at a level: the alternating halves of each turn, the win, and the attempt's record.</summary>
+/// <summary>Runs one attempt at a level: the two halves of each turn, the win, and the attempt's record.</summary>
 public sealed partial class TurnController : Component
 {
     public enum TurnState
@@ -49,7 +49,7 @@ public sealed partial class TurnController : Component
 
     public LevelDataSO.LevelData LevelData => _levelData;
 
-    /// <summary>A level is in progress and waits for the player: nothing is being shown that would swallow a tap.</summary>
+    /// <summary>A level is in progress, and nothing is being shown that would swallow a tap.</summary>
     public bool IsAwaitingPlayer => _levelState == LevelState.InProgress
         && _playerTurnStateMachine.IsAwaitingInput
         && !(_turnState == TurnState.Tutorial && _tutorialStateMachine!.IsAnimalsHalf);
@@ -97,7 +97,7 @@ public sealed partial class TurnController : Component
         }
     }
 
-    /// <summary>Ends the attempt's turn flow and subscriptions; only the first call after a start does anything.</summary>
+    /// <summary>Ends the attempt's turn flow and subscriptions. A second call does nothing.</summary>
     public void Cleanup()
     {
         if (!_needsCleanup)
@@ -209,7 +209,7 @@ public sealed partial class TurnController : Component
         }
 
         Logging.WarnIfVerbose(LOGGING_TAG, "Player out of actions");
-        if (GoesOn())
+        if (CheckStillInProgress())
         {
             levelUIManager.BlinkButton(GUIButton.EndTurn);
             UpdateLevelStats();
@@ -241,7 +241,7 @@ public sealed partial class TurnController : Component
         _animalTurnStateStart = Host.Clock.GameTime;
         levelUIManager.BlinkButton(GUIButton.None);
         _playerTurnStateMachine.EndTurn();
-        if (GoesOn())
+        if (CheckStillInProgress())
         {
             SetTurnState(_turnState == TurnState.Player ? TurnState.Animal : _turnState);
             Map.HighlightManager.Clear();
@@ -265,7 +265,7 @@ public sealed partial class TurnController : Component
 
         Logging.Info(LOGGING_TAG, $"Animal turn finished at {now}, started at {_animalTurnStateStart}");
         _animalTurnStateMachine.HandleTurnEnd();
-        if (GoesOn())
+        if (CheckStillInProgress())
         {
             StartPlayerTurn();
             IncrementTurn();
@@ -274,7 +274,7 @@ public sealed partial class TurnController : Component
 
     private void HandleAnimalExit(ActorBase actor)
     {
-        if (GoesOn())
+        if (CheckStillInProgress())
         {
             UpdateLevelStats();
         }
@@ -296,7 +296,7 @@ public sealed partial class TurnController : Component
     }
 
     /// <summary>Completes the level if it has been won, and tells whether it is still in progress.</summary>
-    private bool GoesOn()
+    private bool CheckStillInProgress()
     {
         CheckLevelComplete();
         return _levelState == LevelState.InProgress;
@@ -314,7 +314,7 @@ public sealed partial class TurnController : Component
     {
         if (_levelCompleteStats is { } stats)
         {
-            Measure(stats);
+            FillInHerdedAndDuration(stats);
             OnLevelStatsUpdated?.Invoke(stats);
         }
     }
@@ -329,12 +329,12 @@ public sealed partial class TurnController : Component
         stats.won = completed;
         stats.undoCount = Map.UndoCount;
         stats.reason = reason;
-        Measure(stats);
+        FillInHerdedAndDuration(stats);
         OnLevelComplete?.Invoke(stats);
         _levelCompleteStats = null;
     }
 
-    private void Measure(LevelCompleteStats stats)
+    private void FillInHerdedAndDuration(LevelCompleteStats stats)
     {
         stats.animalsHerded = stats.totalAnimals - Map.RemainingAnimals();
         stats.duration = (int)(Host.Clock.GameTime - _levelStartTime);

@@ -120,7 +120,8 @@ public sealed class TutorialStateMachine(
         marker?.Active = true;
     }
 
-    private bool AsksFor(GUIButton button) => Step is { type: TutorialStepType.UIButton } step && step.whichButton == button;
+    private bool AsksFor(GUIButton button) =>
+        Step is { type: TutorialStepType.UIButton } step && step.whichButton == button;
 
     private bool InternalHandleGUIButtonActivated(GUIButton which)
     {
@@ -245,6 +246,11 @@ public sealed class TutorialStateMachine(
                 levelUIManager.UpdateTutorialArrow(step.whichButton);
                 break;
             case TutorialStepType.UpdateTutorialText:
+                IncrementCheckTutorialComplete();
+                break;
+            case TutorialStepType.WaitForPlayerTurn when !IsAnimalsHalf:
+            case TutorialStepType.AnimalsGoFirst when _currentStep > 0:
+                // Reached too late: nothing that the player can do would complete it.
                 IncrementCheckTutorialComplete();
                 break;
         }
