@@ -90,10 +90,11 @@ public sealed class DogUIHandler(Element root)
             Logging.WarnIfVerbose(LOGGING_TAG, $"{dog.Object.Name} is finished");
         }
 
+        Logging.Info(LOGGING_TAG, $"Updating portrait and abilities. State is {dogController.State}");
+
         // Every dog reports after an undo and at the start of a turn, but the panel belongs to the one in front.
         if (_portraitsContainer.Children[^1] == holder.Portrait)
         {
-            Logging.Info(LOGGING_TAG, $"Updating portrait and abilities. State is {dogController.State}");
             UpdateActionPoints(dog);
             UpdateAbilities(dogController);
         }

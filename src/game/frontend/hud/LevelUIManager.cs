@@ -4,7 +4,7 @@ using static Utils.GameGUIUtils;
 
 namespace Menus;
 
-/// <summary>The display over the board. It shows the state of play and raises buttons, but never acts on the game.</summary>
+/// <summary>The display over the board. It shows the state of play and raises buttons, but never plays.</summary>
 public sealed class LevelUIManager : Component
 {
     public enum ModalState
@@ -32,15 +32,19 @@ public sealed class LevelUIManager : Component
         ("undo-button", GUIButton.Undo),
     ];
 
-    private static readonly (string Arrow, GUIButton Button, string Class)[] TutorialArrows =
+    private static readonly (GUIButton Button, string Class)[] LeftArrowClasses =
     [
-        ("tutorial-arrow-ui-left", GUIButton.DogPortrait, "tutorialArrowPortrait"),
-        ("tutorial-arrow-ui-left", GUIButton.AbilityA, "tutorialArrowAbilityA"),
-        ("tutorial-arrow-ui-left", GUIButton.AbilityB, "tutorialArrowAbilityB"),
-        ("tutorial-arrow-ui-left", GUIButton.Undo, "tutorialArrowUndo"),
-        ("tutorial-arrow-ui-right", GUIButton.RotateMap, "tutorialArrowRotateMap"),
-        ("tutorial-arrow-ui-right", GUIButton.ZoomMap, "tutorialArrowZoomMap"),
-        ("tutorial-arrow-ui-right", GUIButton.EndTurn, "tutorialArrowEndTurn"),
+        (GUIButton.DogPortrait, "tutorialArrowPortrait"),
+        (GUIButton.AbilityA, "tutorialArrowAbilityA"),
+        (GUIButton.AbilityB, "tutorialArrowAbilityB"),
+        (GUIButton.Undo, "tutorialArrowUndo"),
+    ];
+
+    private static readonly (GUIButton Button, string Class)[] RightArrowClasses =
+    [
+        (GUIButton.RotateMap, "tutorialArrowRotateMap"),
+        (GUIButton.ZoomMap, "tutorialArrowZoomMap"),
+        (GUIButton.EndTurn, "tutorialArrowEndTurn"),
     ];
 
     public required UIDocument rootUIDocument;
@@ -52,19 +56,32 @@ public sealed class LevelUIManager : Component
     private Button? _blinkingButton;
     private Timer? _blinkTween;
     private DogUIHandler _dogUIHandler = null!;
+    private Element _endTurnConfirmation = null!;
+    private Label _herdedLabel = null!;
     private TurnState _lastTurnState;
+    private Element _mapControlsContainer = null!;
+    private Label _par1Label = null!;
+    private Label _par2Label = null!;
+    private Label _par3Label = null!;
+    private Element _rootVisualElement = null!;
     private Element? _selectedButton;
+    private Element _statsContainer = null!;
+    private Label _turnChangeLabel = null!;
+    private Element _turnChangeOverlay = null!;
     private Timer? _turnChangeTween;
     private TurnController? _turnController;
+    private Label _turnLabel = null!;
+    private Element _tutorialArrowUILeft = null!;
+    private Element _tutorialArrowUIRight = null!;
+    private Label _tutorialText = null!;
+    private Button _undoButton = null!;
     private VictoryUIManager _victoryUIManager = null!;
 
     public bool ShowingEndTurnConfirmation { get; private set; }
 
-    private Element Root => rootUIDocument.Root;
-
     public void Show()
     {
-        Root.Displayed = true;
+        _rootVisualElement.Displayed = true;
         _victoryUIManager.Hide();
         modalState = ModalState.None;
     }
@@ -72,7 +89,7 @@ public sealed class LevelUIManager : Component
     public void Hide()
     {
         _victoryUIManager.Hide();
-        Root.Displayed = false;
+        _rootVisualElement.Displayed = false;
         BlinkButton(GUIButton.None);
         SelectButton(GUIButton.None);
         modalState = ModalState.Inactive;
@@ -118,8 +135,7 @@ public sealed class LevelUIManager : Component
         }
     }
 
-    public void ShowEndTurnConfirmation(bool show) =>
-        Root.Get("end-turn-confirmation").Displayed = ShowingEndTurnConfirmation = show;
+    public void ShowEndTurnConfirmation(bool show) => _endTurnConfirmation.Displayed = ShowingEndTurnConfirmation = show;
 
     public Button? GetButton(GUIButton button) => _buttons.GetValueOrDefault(button);
 
@@ -143,18 +159,15 @@ public sealed class LevelUIManager : Component
     /// <summary>Points an arrow at a button; a button without an arrow clears both.</summary>
     public void UpdateTutorialArrow(GUIButton button)
     {
-        foreach (var entry in TutorialArrows)
-        {
-            Root.Get(entry.Arrow).SetClass(entry.Class, entry.Button == button);
-        }
+        Array.ForEach(LeftArrowClasses, place => _tutorialArrowUILeft.SetClass(place.Class, place.Button == button));
+        Array.ForEach(RightArrowClasses, place => _tutorialArrowUIRight.SetClass(place.Class, place.Button == button));
     }
 
     public void SetTutorialText(LocalizedString? text)
     {
         Logging.Info(LOGGING_TAG, $"Setting tutorial text to {text}");
-        var label = Root.Get<Label>("tutorial-text");
-        label.Binding = text;
-        label.Displayed = text is not null;
+        _tutorialText.Binding = text;
+        _tutorialText.Displayed = text is not null;
     }
 
     public void ShowVictoryModal(LevelCompleteStats levelCompleteStats)
@@ -179,35 +192,59 @@ public sealed class LevelUIManager : Component
 
     protected override void OnCreated()
     {
-        _dogUIHandler = new(Root.Get("game-ui"));
-        _victoryUIManager = new(Root.Get("victory-modal"));
+        var root = _rootVisualElement = rootUIDocument.Root;
+        _dogUIHandler = new(root.Get("game-ui"));
+        _victoryUIManager = new(root.Get("victory-modal"));
+        FindElements(root);
+        WireButtons(root);
+        Hide();
+    }
+
+    private void FindElements(Element root)
+    {
+        _endTurnConfirmation = root.Get("end-turn-confirmation");
+        _turnChangeOverlay = root.Get("turn-change-overlay");
+        _turnChangeLabel = _turnChangeOverlay.Get<Label>("turn-change-label");
+        _turnLabel = root.Get<Label>("turn-number");
+        _par1Label = root.Get<Label>("par1-label");
+        _par2Label = root.Get<Label>("par2-label");
+        _par3Label = root.Get<Label>("par3-label");
+        _herdedLabel = root.Get<Label>("animals-herded");
+        _mapControlsContainer = root.Get("map-controls-container");
+        _statsContainer = root.Get("stats-container");
+        _tutorialArrowUILeft = root.Get("tutorial-arrow-ui-left");
+        _tutorialArrowUIRight = root.Get("tutorial-arrow-ui-right");
+        _tutorialText = root.Get<Label>("tutorial-text");
+        _undoButton = root.Get<Button>("undo-button");
+    }
+
+    private void WireButtons(Element root)
+    {
         foreach (var (name, value) in ButtonNames)
         {
-            if (Root.Find<Button>(name) is { } button)
+            if (root.Find<Button>(name) is { } button)
             {
                 button.Raises(value);
                 _buttons[value] = button;
             }
         }
 
-        _buttons[GUIButton.Undo].Enabled = false;
-        Root.Get<Button>("stats-button").Clicked += ShowHideStats;
-        Hide();
+        _undoButton.Enabled = false;
+        root.Get<Button>("stats-button").Clicked += ShowHideStats;
     }
 
-    private void ShowHideStats() => Root.Get("map-controls-container").ToggleClass("statsHidden");
+    private void ShowHideStats() => _mapControlsContainer.ToggleClass("statsHidden");
 
-    private void UpdateUndoButton() => _buttons[GUIButton.Undo].Enabled = GameMap.Instance.CanUndo();
+    private void UpdateUndoButton() => _undoButton.Enabled = GameMap.Instance.CanUndo();
 
     private void UpdateTurnNumber(LevelCompleteStats stats)
     {
-        Root.Get<Label>("turn-number").SetVariable("number", stats.turns);
-        Root.Get<Label>("turn-change-label").SetVariable("number", stats.turns);
+        _turnLabel.SetVariable("number", stats.turns);
+        _turnChangeLabel.SetVariable("number", stats.turns);
         var stars = _turnController!.LevelData.StarsFor(stats.turns);
-        var container = Root.Get("stats-container");
-        container.SetClass("threeStar", stars >= 3);
-        container.SetClass("twoStar", stars >= 2);
-        container.SetClass("oneStar", stars >= 1);
+        _statsContainer.SetClass("threeStar", stars >= 3);
+        _statsContainer.SetClass("twoStar", stars >= 2);
+        _statsContainer.SetClass("oneStar", stars >= 1);
     }
 
     private void UpdateParLabel(LevelDataSO.LevelData level)
@@ -218,16 +255,18 @@ public sealed class LevelUIManager : Component
             Logging.Warn(LOGGING_TAG, $"Par for {level.id} is {par.Count} instead of 3!");
         }
 
-        for (var stars = 1; stars <= 3; stars++)
-        {
-            Root.Get<Label>($"par{stars}-label").Text = 3 - stars < par.Count ? $"{par[3 - stars]}" : "";
-        }
+        // The labels are numbered by stars, while the par values start with the best.
+        _par1Label.Text = ParText(2);
+        _par2Label.Text = ParText(1);
+        _par3Label.Text = ParText(0);
+
+        string ParText(int index) => index < par.Count ? $"{par[index]}" : "";
     }
 
     private void UpdateHerdedLabel(LevelCompleteStats levelCompleteStats)
     {
         Logging.Info(LOGGING_TAG, $"Updating herded label to {levelCompleteStats.animalsHerded}");
-        Root.Get<Label>("animals-herded").Text = $"{levelCompleteStats.animalsHerded}/{levelCompleteStats.totalAnimals}";
+        _herdedLabel.Text = $"{levelCompleteStats.animalsHerded}/{levelCompleteStats.totalAnimals}";
     }
 
     private void ToggleBlink()
@@ -242,14 +281,14 @@ public sealed class LevelUIManager : Component
 
     private void ShowTurnChangeOverlay()
     {
-        Root.Get("turn-change-overlay").AddClass("shown");
+        _turnChangeOverlay.AddClass("shown");
         _turnChangeTween?.Kill();
         _turnChangeTween = this.After(turnChangeOverlayDelay, HideTurnChangeOverlay);
     }
 
     private void HideTurnChangeOverlay()
     {
-        Root.Get("turn-change-overlay").RemoveClass("shown");
+        _turnChangeOverlay.RemoveClass("shown");
         _turnChangeTween?.Kill();
     }
 }

@@ -9,6 +9,9 @@ public sealed class VictoryUIManager
     private const float STAR_DELAY = 0.5f;
 
     private readonly Element _root;
+    private readonly Label _levelNameLabel;
+    private readonly Label _turnsLabel;
+    private readonly Label _bestLabel;
     private readonly Element[] _stars;
     private readonly Element _feedbackForm;
     private readonly ToggleGroup _thumbsGroup;
@@ -21,6 +24,9 @@ public sealed class VictoryUIManager
     public VictoryUIManager(Element root)
     {
         _root = root;
+        _levelNameLabel = root.Get<Label>("level-name-label");
+        _turnsLabel = root.Get<Label>("turns-label");
+        _bestLabel = root.Get<Label>("best-label");
         _stars = [root.Get("star-1-holder"), root.Get("star-2-holder"), root.Get("star-3-holder")];
         _feedbackForm = root.Get("level-feedback-form");
         _thumbsGroup = root.Get<ToggleGroup>("thumbs-group");
@@ -44,12 +50,12 @@ public sealed class VictoryUIManager
         _currentLevel = levelData;
         _hidden = false;
         _root.Displayed = true;
-        _root.Get<Label>("level-name-label").Binding = levelData.levelNameLocalized;
-        _root.Get<Label>("turns-label").SetVariable("turn-count", stats.turns);
+        _levelNameLabel.Binding = levelData.levelNameLocalized;
+        _turnsLabel.SetVariable("turn-count", stats.turns);
         var best = PlayerData.Instance.GetLevelStats(levelData.id) is { fewestTurns: > 0 and var fewest }
             ? Math.Min(fewest, stats.turns)
             : stats.turns;
-        _root.Get<Label>("best-label").SetVariable("turn-count", best);
+        _bestLabel.SetVariable("turn-count", best);
         AwardStars(stats.turns);
     }
 
@@ -100,14 +106,20 @@ public sealed class VictoryUIManager
 
     private void ShowFeedbackForm()
     {
-        _feedbackForm.Displayed = true;
+        SetFormOpen(true);
         _sendFeedbackButton.Enabled = false;
         _thumbsGroup.SetValueSilently(-1);
         _difficultyGroup.SetValueSilently(-1);
         _feedbackComment.Value = "";
     }
 
-    private void HideFeedbackForm() => _feedbackForm.Displayed = false;
+    private void HideFeedbackForm() => SetFormOpen(false);
+
+    private void SetFormOpen(bool open)
+    {
+        _feedbackForm.Displayed = open;
+        _root.SetClass("formOpen", open);
+    }
 
     private void UpdateSendButton() => _sendFeedbackButton.Enabled = GetFunRating() >= 0 && GetDifficultyRating() >= 0;
 
