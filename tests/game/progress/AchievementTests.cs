@@ -59,7 +59,8 @@ public sealed class AchievementTests
     [Theory]
     [InlineData(GlobalConfig.ReleaseType.ClosedBeta, 18, "feedback_filler victory_voter super_tester")]
     [InlineData(GlobalConfig.ReleaseType.PublicBeta, 15, "")]
-    public void Feedback_earns_achievements_only_in_a_closed_beta(GlobalConfig.ReleaseType release, int offered, string earned)
+    public void Feedback_earns_achievements_only_in_a_closed_beta(
+        GlobalConfig.ReleaseType release, int offered, string earned)
     {
         using var game = Playtest.Start();
         GlobalConfig.Instance.releaseType = release;
@@ -70,7 +71,8 @@ public sealed class AchievementTests
             FeedbackHelper.SendLevelFeedback("", "", "", "");
         }
 
-        Assert.Equal((offered, earned), (AchievementManager.Instance.Achievements.Count, string.Join(' ', Earned(game))));
+        Assert.Equal(offered, AchievementManager.Instance.Achievements.Count);
+        Assert.Equal(earned, string.Join(' ', Earned(game)));
     }
 
     private static IEnumerable<string> Earned(Playtest game) => AchievementManager.Instance.Achievements

@@ -15,7 +15,9 @@ public sealed class ReportingTests : IDisposable
         freePort.Start();
         var address = $"http://127.0.0.1:{((IPEndPoint)freePort.LocalEndpoint).Port}/";
         _server.Prefixes.Add(address);
-        _data.With("settings.json", $$"""{ "generalFeedbackUrl": "{{address}}general", "levelFeedbackUrl": "{{address}}level" }""");
+        _data.With(
+            "settings.json",
+            $$"""{ "generalFeedbackUrl": "{{address}}general", "levelFeedbackUrl": "{{address}}level" }""");
     }
 
     public void Dispose()
@@ -87,7 +89,12 @@ public sealed class ReportingTests : IDisposable
 
         var events = File.ReadLines(_data["analytics.jsonl"]).Select(line => JsonNode.Parse(line)!).ToList();
 
-        Assert.Equal(["level_completed", "achievement_unlocked", "level_completed"], events.Select(line => (string)line["event"]!));
+        Assert.Equal(
+            ["level_completed", "achievement_unlocked", "level_completed"],
+            events.Select(line => (string)line["event"]!));
+        Assert.Equal(
+            """{"event_version":1,"achievement_id":"graduation","max_chapter":1}""",
+            events[1]["parameters"]!.ToJsonString());
         Assert.Equal(
             """
             {"event_version":3,"level_id":"drawn","num_turns":1,"dog_ids":"CollieFlower,BoxerChoy,CorgiEtte",
@@ -103,7 +110,8 @@ public sealed class ReportingTests : IDisposable
         var exchange = _server.GetContextAsync().WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
         using var response = exchange.Response;
         response.StatusCode = (int)status;
-        Assert.Equal(("POST", "application/x-www-form-urlencoded"), (exchange.Request.HttpMethod, exchange.Request.ContentType));
+        Assert.Equal("POST", exchange.Request.HttpMethod);
+        Assert.Equal("application/x-www-form-urlencoded", exchange.Request.ContentType);
         var body = new StreamReader(exchange.Request.InputStream).ReadToEnd();
         return [exchange.Request.RawUrl!, .. body.Split('&').Select(field => WebUtility.UrlDecode(field))];
     }

@@ -17,8 +17,9 @@ public sealed class AchievementAbilityUseSO : AchievementSO
     {
         if (achievementEvent is { Type: AchievementEventType.AbilityUse, AbilityTarget: { } target })
         {
-            Logging.Info(LOGGING_TAG, $"Ability event with id: {target.ability.abilityId} and target {target.position}");
-            UnlockIf(target.ability.abilityId == abilityId
+            var usedId = target.ability.abilityId;
+            Logging.Info(LOGGING_TAG, $"Ability event with id: {usedId} and target {target.position}");
+            UnlockIf(usedId == abilityId
                 && (!dogOnly || target.primaryTarget is Dog)
                 && (!alternateEffectOnly || target.alternateEffect));
         }

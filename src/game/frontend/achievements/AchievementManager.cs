@@ -1,6 +1,6 @@
 namespace Core.Achievements;
 
-/// <summary>Passes what happens in play to the achievements of this release, and unlocks those that are earned.</summary>
+/// <summary>Passes what happens in play to this release's achievements, and unlocks those that are earned.</summary>
 public sealed class AchievementManager : Singleton<AchievementManager>
 {
     public enum AchievementEventType
@@ -28,10 +28,7 @@ public sealed class AchievementManager : Singleton<AchievementManager>
     public Color LockedColor => lockedColor;
 
     /// <summary>Those that take part in this release, in their configured order.</summary>
-    public List<AchievementSO> Achievements =>
-    [
-        .. _achievements.Values.Where(config => config.enabled && (GlobalConfig.Instance.ClosedBetaRelease || !config.BetaOnly)),
-    ];
+    public List<AchievementSO> Achievements => [.. _achievements.Values.Where(TakesPart)];
 
     public static void OnAchievementEvent(AchievementEvent achievementEvent)
     {
@@ -82,6 +79,9 @@ public sealed class AchievementManager : Singleton<AchievementManager>
     }
 
     protected override void OnDuplicate() => Destroy();
+
+    private static bool TakesPart(AchievementSO config) =>
+        config.enabled && (GlobalConfig.Instance.ClosedBetaRelease || !config.BetaOnly);
 
     public readonly record struct AchievementEvent(
         AchievementEventType Type, Target? AbilityTarget = null, PlayerData.LevelCompleteStats? LevelStats = null);

@@ -1,6 +1,6 @@
 namespace Core.Achievements;
 
-/// <summary>An achievement and the rule that earns it. Whether it has been earned is the player's record to keep.</summary>
+/// <summary>An achievement and the rule that earns it. The player's record says if it has been earned.</summary>
 public abstract class AchievementSO : ContentRecord, IValidated
 {
     public static readonly string[] Ids =

@@ -5,7 +5,7 @@ using static Utils.GameGUIUtils;
 
 namespace Core.StateMachine;
 
-/// <summary>The application around play: starts the menus, loads and leaves levels, and unlocks the next after a win.</summary>
+/// <summary>The application around play: starts the menus, loads and leaves levels, and unlocks the next.</summary>
 public sealed class GameController : Singleton<GameController>
 {
     /// <summary>The scene that holds the whole game.</summary>
@@ -54,7 +54,7 @@ public sealed class GameController : Singleton<GameController>
 
     public bool GetLevelData(string levelId, out LevelData data) => _levelsMap.TryGetValue(levelId, out data);
 
-    /// <summary>Loads any level record, outside the chapters: the caller answers the turn controller's notices.</summary>
+    /// <summary>Loads a level outside the chapters. The caller answers the turn controller's notices.</summary>
     public void LoadLevelDebug(LevelData data, List<string>? dogs)
     {
         _lastData = data;
@@ -160,7 +160,7 @@ public sealed class GameController : Singleton<GameController>
     private void ShowMainMenu()
     {
         menuManager.ShowMainMenu();
-        Notify(listener => listener.OnScreenEntered(GameScreen.MainMenu));
+        SendScreenChange(GameScreen.MainMenu);
     }
 
     private void LoadLevel(LevelConfig config)
@@ -292,6 +292,8 @@ public sealed class GameController : Singleton<GameController>
 
         return data.id is not null;
     }
+
+    private void SendScreenChange(GameScreen entered) => Notify(listener => listener.OnScreenEntered(entered));
 
     private void SendScreenChange(GameScreen from, GameScreen to) => Notify(listener =>
     {

@@ -1,6 +1,6 @@
 namespace Core.Interfaces;
 
-/// <summary>Hears from the <see cref="GameController"/> where the player is. It implements only what it needs.</summary>
+/// <summary>Hears from the <see cref="GameController"/> where the player is. Every notice is optional.</summary>
 public interface IScreenChangeListener
 {
     enum GameScreen

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using static Core.Data.PlayerData;
 
 namespace Utils;
@@ -19,7 +18,7 @@ public static class Analytics
         else if (Player.ConsentedToAnalytics)
         {
             Logging.Info(LOGGING_TAG, $"Sending stats with reason {stats.reason}");
-            Player.AnalyticsService.Record("level_completed", LevelCompleteEvent(stats));
+            Player.AnalyticsService.Record(EventFor(stats));
         }
     }
 
@@ -28,39 +27,39 @@ public static class Analytics
         if (Player.ConsentedToAnalytics)
         {
             Logging.Info(LOGGING_TAG, $"Sending achievement unlocked with id {achievementId}");
-            Player.AnalyticsService.Record("achievement_unlocked", AchievementEvent(achievementId));
+            Player.AnalyticsService.Record(EventFor(achievementId));
         }
     }
 
-    private static JsonObject LevelCompleteEvent(LevelCompleteStats stats)
+    private static LevelCompleteEvent EventFor(LevelCompleteStats stats)
     {
         var record = Player.GetLevelStats(stats.levelId) ?? new();
         return new()
         {
-            ["event_version"] = 3,
-            ["level_id"] = stats.levelId,
-            ["num_turns"] = stats.turns,
-            ["dog_ids"] = string.Join(',', stats.dogs),
-            ["level_play_duration"] = stats.duration,
-            ["best_num_turns"] = record.fewestTurns,
-            ["worst_num_turns"] = record.mostTurns,
-            ["level_play_count"] = record.numberOfPlays,
-            ["max_chapter"] = Player.levelSelectData.unlockedChapterIndex,
-            ["undo_count"] = stats.undoCount,
-            ["level_won"] = stats.won,
-            ["three_bag_par"] = ThreeBagPar(stats.levelId),
-            ["level_complete_reason"] = (int)stats.reason,
+            EventVersion = 3,
+            LevelId = stats.levelId,
+            NumTurns = stats.turns,
+            DogIds = string.Join(',', stats.dogs),
+            LevelPlayDuration = stats.duration,
+            BestTurnCount = record.fewestTurns,
+            WorstTurnCount = record.mostTurns,
+            LevelPlayCount = record.numberOfPlays,
+            MaxChapter = Player.levelSelectData.unlockedChapterIndex,
+            UndoCount = stats.undoCount,
+            LevelWon = stats.won,
+            ThreeBagPar = BestPar(stats.levelId),
+            LevelCompleteReason = (int)stats.reason,
         };
     }
 
-    private static JsonObject AchievementEvent(string achievementId) => new()
+    private static AchievementEvent EventFor(string achievementId) => new()
     {
-        ["event_version"] = 1,
-        ["achievement_id"] = achievementId,
-        ["max_chapter"] = Player.levelSelectData.unlockedChapterIndex,
+        EventVersion = 1,
+        AchievementId = achievementId,
+        MaxChapter = Player.levelSelectData.unlockedChapterIndex,
     };
 
-    private static int ThreeBagPar(string levelId)
+    private static int BestPar(string levelId)
     {
         if (!GameController.Instance.GetLevelData(levelId, out var level))
         {
@@ -68,5 +67,31 @@ public static class Analytics
         }
 
         return level.par is [var best, ..] ? best : -1;
+    }
+
+    private abstract class LevelEvent(string name) : AnalyticsEvent(name)
+    {
+        public int EventVersion { init => Parameters["event_version"] = value; }
+        public string LevelId { init => Parameters["level_id"] = value; }
+        public int NumTurns { init => Parameters["num_turns"] = value; }
+        public string DogIds { init => Parameters["dog_ids"] = value; }
+        public int LevelPlayDuration { init => Parameters["level_play_duration"] = value; }
+        public int BestTurnCount { init => Parameters["best_num_turns"] = value; }
+        public int WorstTurnCount { init => Parameters["worst_num_turns"] = value; }
+        public int LevelPlayCount { init => Parameters["level_play_count"] = value; }
+        public int MaxChapter { init => Parameters["max_chapter"] = value; }
+        public int UndoCount { init => Parameters["undo_count"] = value; }
+        public bool LevelWon { init => Parameters["level_won"] = value; }
+        public int ThreeBagPar { init => Parameters["three_bag_par"] = value; }
+        public int LevelCompleteReason { init => Parameters["level_complete_reason"] = value; }
+    }
+
+    private sealed class LevelCompleteEvent() : LevelEvent("level_completed");
+
+    private sealed class AchievementEvent() : AnalyticsEvent("achievement_unlocked")
+    {
+        public int EventVersion { init => Parameters["event_version"] = value; }
+        public string AchievementId { init => Parameters["achievement_id"] = value; }
+        public int MaxChapter { init => Parameters["max_chapter"] = value; }
     }
 }

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Utils;
 
-/// <summary>Appends events to a file, one JSON object to a line, and only with consent. Nothing leaves the machine.</summary>
+/// <summary>Appends events to a local file, one JSON object to a line, and only with consent.</summary>
 public sealed class AnalyticsService(IOwner owner, string path)
 {
     private const float FLUSH_DELAY = 2;
@@ -11,7 +11,7 @@ public sealed class AnalyticsService(IOwner owner, string path)
 
     public Intents Consent { get; set; }
 
-    public void Record(string name, JsonObject parameters)
+    public void Record(AnalyticsEvent analyticsEvent)
     {
         if (!Consent.Analytics)
         {
@@ -23,7 +23,12 @@ public sealed class AnalyticsService(IOwner owner, string path)
             owner.AfterRealTime(FLUSH_DELAY, Flush);
         }
 
-        var line = new JsonObject { ["event"] = name, ["time"] = $"{DateTime.UtcNow:s}Z", ["parameters"] = parameters };
+        var line = new JsonObject
+        {
+            ["event"] = analyticsEvent.Name,
+            ["time"] = $"{DateTime.UtcNow:s}Z",
+            ["parameters"] = analyticsEvent.Parameters,
+        };
         _pending.Add(line.ToJsonString());
     }
 

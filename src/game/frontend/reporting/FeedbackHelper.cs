@@ -62,7 +62,8 @@ public static class FeedbackHelper
         try
         {
             using var client = new HttpClient { Timeout = Patience };
-            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new FormUrlEncodedContent(form) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, address);
+            request.Content = new FormUrlEncodedContent(form);
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
             response.EnsureSuccessStatusCode();
             return null;
