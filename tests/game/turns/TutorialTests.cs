@@ -90,6 +90,14 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_first_step_blinks_its_button_also_when_the_level_has_no_entrance()
+    {
+        using var game = Teaching(EndTurn);
+
+        Assert.True(game.HasClass("turn-end", "button-blink-in"));
+    }
+
+    [Fact]
     public void Restarting_during_the_pause_before_the_animals_starts_the_lesson_afresh()
     {
         using var game = Teaching(EndTurn, Wait, Done);

@@ -63,6 +63,7 @@ public sealed class LevelUIManager : Component
     private Label _par1Label = null!;
     private Label _par2Label = null!;
     private Label _par3Label = null!;
+    private GUIButton _pointedButton;
     private Element _rootVisualElement = null!;
     private Element? _selectedButton;
     private Element _statsContainer = null!;
@@ -84,6 +85,9 @@ public sealed class LevelUIManager : Component
         _rootVisualElement.Displayed = true;
         _victoryUIManager.Hide();
         modalState = ModalState.None;
+
+        // Without an entrance, a tutorial has begun before the menus hide the display and show it again.
+        BlinkButton(_pointedButton);
     }
 
     public void Hide()
@@ -135,7 +139,8 @@ public sealed class LevelUIManager : Component
         }
     }
 
-    public void ShowEndTurnConfirmation(bool show) => _endTurnConfirmation.Displayed = ShowingEndTurnConfirmation = show;
+    public void ShowEndTurnConfirmation(bool show) =>
+        _endTurnConfirmation.Displayed = ShowingEndTurnConfirmation = show;
 
     public Button? GetButton(GUIButton button) => _buttons.GetValueOrDefault(button);
 
@@ -159,6 +164,7 @@ public sealed class LevelUIManager : Component
     /// <summary>Points an arrow at a button; a button without an arrow clears both.</summary>
     public void UpdateTutorialArrow(GUIButton button)
     {
+        _pointedButton = button;
         Array.ForEach(LeftArrowClasses, place => _tutorialArrowUILeft.SetClass(place.Class, place.Button == button));
         Array.ForEach(RightArrowClasses, place => _tutorialArrowUIRight.SetClass(place.Class, place.Button == button));
     }

@@ -1,0 +1,45 @@
+using static Utils.GameGUIUtils;
+
+namespace Drover.Game.Tests;
+
+public sealed class LevelDisplayTests
+{
+    [Theory]
+    [InlineData(GUIButton.DogPortrait, "left")]
+    [InlineData(GUIButton.AbilityA, "left")]
+    [InlineData(GUIButton.AbilityB, "left")]
+    [InlineData(GUIButton.Undo, "left")]
+    [InlineData(GUIButton.EndTurn, "right")]
+    [InlineData(GUIButton.RotateMap, "right")]
+    [InlineData(GUIButton.ZoomMap, "right")]
+    public void A_tutorial_arrow_stands_in_line_with_its_button_and_next_to_it(GUIButton which, string side)
+    {
+        using var game = OneSheep.Start().Tap(2, 0);
+        var display = game.Turns.levelUIManager;
+
+        display.UpdateTutorialArrow(which);
+
+        var arrow = game.Wait(1).UI.Get($"tutorial-arrow-ui-{side}").Bounds;
+        var button = (display.GetButton(which) ?? game.UI.Get("portraits-container").Children[^1]).Bounds;
+        var (offLine, gap) = arrow.MidY < button.Top
+            ? (arrow.MidX - button.MidX, button.Top - arrow.Bottom)
+            : (arrow.MidY - button.MidY, button.Left - arrow.Right);
+        Assert.InRange(offLine, -6, 6);
+        Assert.InRange(gap, 0, 16);
+    }
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void The_confirmation_the_victory_dialog_and_its_form_fit_their_texts(string language)
+    {
+        using var game = OneSheep.Start();
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+
+        Assert.Empty(game.Click("turn-end").Wait(1).UI.ClippedLabels());
+        Assert.Empty(game.Win().Wait(1).UI.ClippedLabels());
+        Assert.Empty(game.Click("feedback-button").Wait(1).UI.ClippedLabels());
+        Assert.False(game.IsShown("turns-label"));
+        Assert.True(game.Click("cancel-feedback").Wait(1).IsShown("turns-label"));
+    }
+}
