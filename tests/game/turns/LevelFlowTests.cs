@@ -36,7 +36,7 @@ public sealed class LevelFlowTests
 
         game.Click("done-button").Settle();
         Assert.Equal("drawn-again", game.Turns.LevelData.id);
-        game.Win().Click("done-button");
+        game.Win().Click("done-button").Wait(0.5);
 
         Assert.Equal((1, 0), Unlocked());
         Assert.True(game.IsShown("fullscreen-transition-container"));
