@@ -156,6 +156,7 @@ public sealed partial class GameMap
         SpawnEdgeTile(across, new Vector3(width / 2f, 0, -EDGE_SIZE / 2));
         SpawnEdgeTile(along, new Vector3(-EDGE_SIZE / 2, 0, height / 2f));
         SpawnEdgeTile(along, new Vector3(width + EDGE_SIZE / 2, 0, height / 2f));
+        Object.Get<Countryside>()?.Plant(_decorationLayer, _source.id);
     }
 
     private void SpawnEdgeTile(Vector3 scale, Vector3 worldPosition)
@@ -166,7 +167,7 @@ public sealed partial class GameMap
             strip.Transform.Position = worldPosition;
             if (Object.Get<Countryside>() is { } countryside)
             {
-                countryside.Dress(strip, _source.id);
+                countryside.Dress(strip);
             }
             else
             {

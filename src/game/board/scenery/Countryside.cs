@@ -3,14 +3,11 @@ using TerrainType = Core.Tiles.TerrainTile3D.TerrainType;
 namespace Core.Tiles;
 
 /// <summary>
-/// Makes a landscape of the strips around the board: creeks and tracks that reach the board's rim run on across them,
-/// and woods and flowers fill the rest.
+/// Makes a landscape of what lies around the pasture: creeks and tracks that reach the board's rim run on across the
+/// strips beyond it, and woods and flowers fill the rest.
 /// </summary>
-public sealed class Countryside : Component
+public sealed partial class Countryside : Component
 {
-    /// <summary>From its middle to its side, the square beyond an exit that a barn or a leaving animal needs.</summary>
-    private const int EXIT_CLEARING = 2;
-
     /// <summary>
     /// A cell of plain ground, stretched over the land between the creeks. Its colour is muted already: blending an
     /// overlay onto half of the screen is slow without a graphics card.
@@ -20,16 +17,10 @@ public sealed class Countryside : Component
     /// <summary>Mutes a cell of creek or track.</summary>
     public required Model overlay;
 
-    /// <summary>What sets each chapter's land apart, by its id. A level outside the campaign has the first.</summary>
-    public Dictionary<string, Belt[]> landscapes = [];
-
-    /// <summary>What grows everywhere, on what land the chapter's own belts have left.</summary>
-    public Belt[] belts = [];
-
     private static GameMap Map => GameMap.Instance;
 
     /// <summary>Takes the place of a strip's own look, whose unbroken ground would bury a creek.</summary>
-    public void Dress(Tile3D strip, string levelId)
+    public void Dress(Tile3D strip)
     {
         var (size, center) = (strip.Transform.LocalScale, strip.Transform.Position);
         var land = strip.Object.AddChild(nameof(Countryside));
@@ -39,22 +30,13 @@ public sealed class Countryside : Component
         var first = new GridPosition((int)(center.X - size.X / 2), (int)(center.Z - size.Z / 2));
         var cells = new GridPosition((int)size.X, (int)size.Z);
         LayMeadows(land, first, cells, runsAlongX: first.y < 0 || first.y >= Map.Size.y);
-        var exits = Map.UndoableTiles.OfType<ExitTile>().ToList();
-        var open = new List<GridPosition>();
         foreach (var cell in Block(first, cells))
         {
             if (GroundRunningOnTo(cell) is { } ground)
             {
                 Continue(ground, land, cell);
             }
-            else if (!exits.Exists(exit => IsInTheWay(cell, exit)))
-            {
-                open.Add(cell);
-            }
         }
-
-        var seed = levelId.Aggregate(first.x * 64 + first.y, (hash, letter) => hash * 31 + letter);
-        Plant(land, open, LandscapeOf(levelId).Concat(belts), new Noise(seed));
     }
 
     private static IEnumerable<GridPosition> Block(GridPosition first, GridPosition size) =>
@@ -72,12 +54,6 @@ public sealed class Countryside : Component
 
     private static GridPosition NearestOnBoard(GridPosition cell) =>
         new(Math.Clamp(cell.x, 0, Map.Size.x - 1), Math.Clamp(cell.y, 0, Map.Size.y - 1));
-
-    private static bool IsInTheWay(GridPosition cell, ExitTile exit)
-    {
-        var middle = exit.position + MapUtils.RotateOffset(new GridPosition(0, EXIT_CLEARING + 1), exit.facing);
-        return Math.Max(Math.Abs(cell.x - middle.x), Math.Abs(cell.y - middle.y)) <= EXIT_CLEARING;
-    }
 
     private void Continue(TerrainTile3D ground, SceneObject land, GridPosition cell)
     {
@@ -112,49 +88,5 @@ public sealed class Countryside : Component
         }
 
         GridPosition Along(int step) => first + (runsAlongX ? new GridPosition(step, 0) : new GridPosition(0, step));
-    }
-
-    private Belt[] LandscapeOf(string levelId)
-    {
-        var chapter = GameController.Recorded?.LevelData
-            .FirstOrDefault(chapter => chapter.levels.Exists(level => level.id == levelId));
-        return landscapes.GetValueOrDefault(chapter?.chapterId ?? "") ?? landscapes.Values.FirstOrDefault([]);
-    }
-
-    private static void Plant(SceneObject land, List<GridPosition> open, IEnumerable<Belt> belts, Noise noise)
-    {
-        var free = open.ToHashSet();
-        foreach (var belt in belts)
-        {
-            foreach (var cell in open.Where(belt.Reaches))
-            {
-                var spot = MapUtils.WorldPositionFromGridPosition(cell, 0);
-                if (belt.layer.Roll(spot, ref noise) && belt.PlotAround(cell).All(free.Contains))
-                {
-                    belt.layer.Place(land, spot, ref noise);
-                    free.ExceptWith(belt.PlotAround(cell));
-                }
-            }
-        }
-    }
-
-    /// <summary>What grows between two distances from the board, in cells.</summary>
-    public sealed class Belt
-    {
-        public float from;
-        public required float to;
-
-        /// <summary>How many cells it needs to itself on every side of its own.</summary>
-        public int room;
-        public required ScatterLayer layer;
-
-        public bool Reaches(GridPosition cell)
-        {
-            var (x, y) = cell - NearestOnBoard(cell);
-            return x * x + y * y >= from * from && x * x + y * y <= to * to;
-        }
-
-        public IEnumerable<GridPosition> PlotAround(GridPosition cell) =>
-            Block(cell - new GridPosition(room, room), new GridPosition(2 * room + 1, 2 * room + 1));
     }
 }
