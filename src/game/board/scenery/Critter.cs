@@ -33,6 +33,7 @@ public sealed class Critter : SimpleAnimatedPiece
         _moveTween?.Kill();
         _moveTween = Transform.MoveLocallyTo(away, escapeClip.Length).Then(OnDone);
         clipPlayer.Play(escapeClip);
+        moveEffect?.Play();
     }
 
     private void PlayIdle() => clipPlayer.Play(idleClip).Ended = PlayIdle;

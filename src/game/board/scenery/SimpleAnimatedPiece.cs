@@ -10,6 +10,9 @@ public class SimpleAnimatedPiece : Component
     public float moveDuration;
     public Vector3 wiggleRotation;
 
+    /// <summary>Played whenever it sets off for the other pose.</summary>
+    public EffectSequence? moveEffect;
+
     public Action? OnFinishedAnimation;
 
     protected Tween? _moveTween;
@@ -94,6 +97,7 @@ public class SimpleAnimatedPiece : Component
 
         Interrupt();
         _hasMoved = moved;
+        moveEffect?.Play();
         var rotation = moved ? movedRotation : Angles.ToEuler(_originalQuaternion);
         _rotateTween = Transform.RotateLocallyTo(rotation, MoveDuration).Eased(Ease.InCirc);
         _moveTween = Transform
