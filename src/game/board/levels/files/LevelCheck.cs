@@ -63,7 +63,7 @@ public sealed class LevelCheck(LevelDataSO.LevelData level, LevelFaults faults)
         }
         else if (!_gates.TryAdd(id, cell))
         {
-            faults.Add(cell, $"{id} is already at {_gates[id]}");
+            faults.AddDuplicate(cell, id, _gates[id]);
         }
     }
 

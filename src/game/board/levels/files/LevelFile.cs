@@ -41,13 +41,30 @@ public sealed class LevelFile
         return content.Load<LevelDataSO.LevelData>(TEXT_PATH);
     }
 
+    /// <summary>The level that these rules make of some cells: unchecked, and with its markers not yet placed.</summary>
+    public LevelDataSO.LevelData ToLevel(MapData map) => new()
+    {
+        id = id,
+        levelName = levelName,
+        levelNameLocalized = levelNameLocalized,
+        background = background,
+        isTutorial = isTutorial,
+        par = par,
+        requiredDogs = requiredDogs,
+        mapData = map,
+        exits = exits.ConvertAll(rule => rule.ToConfig()),
+        checkpoints = [.. (checkpoints ?? GatesOn(map)).Select(gate => new LevelDataSO.CheckpointConfig(gate))],
+        introAnimations = introAnimations,
+        tutorial = tutorial,
+    };
+
     internal static LevelDataSO.LevelData Read(ContentNode node, ContentReader reader) =>
         (node.Text is null ? node : reader.ReadDocument(node)) is { } document
         && reader.Read<LevelFile>(document) is { } file
             ? file.ToLevel(document, reader)
             : new();
 
-    private static List<string> GatesOn(MapData map) =>
+    internal static List<string> GatesOn(MapData map) =>
     [
         .. map.Locations
             .Where(cell => cell.mapEvent.type == EventData.EventType.Checkpoint)
@@ -62,21 +79,7 @@ public sealed class LevelFile
         var standard = reader.Read<Legend>(ContentReader.PathNode(Legend.STANDARD_PATH)) ?? new();
         var picture = new LevelPicture(standard.With(legend), faults);
         var map = picture.Read(rows is null ? [.. layers.Values] : [rows, .. layers.Values]);
-        var level = new LevelDataSO.LevelData
-        {
-            id = id,
-            levelName = levelName,
-            levelNameLocalized = levelNameLocalized,
-            background = background,
-            isTutorial = isTutorial,
-            par = par,
-            requiredDogs = requiredDogs,
-            mapData = map,
-            exits = exits.ConvertAll(rule => rule.ToConfig()),
-            checkpoints = [.. (checkpoints ?? GatesOn(map)).Select(gate => new LevelDataSO.CheckpointConfig(gate))],
-            introAnimations = introAnimations,
-            tutorial = tutorial.ConvertAll(picture.Place),
-        };
+        var level = ToLevel(map) with { tutorial = tutorial.ConvertAll(picture.Place) };
         new LevelCheck(level, faults).Run();
         return level;
     }

@@ -44,7 +44,7 @@ internal sealed class LevelPicture(Legend legend, LevelFaults faults)
 
         if (step.marker != LevelDataSO.TutorialMarkerType.None)
         {
-            faults.Add($"the tutorial needs {step.marker}, which is not on the map");
+            faults.AddMissing(step.marker);
         }
 
         return step;
@@ -118,7 +118,7 @@ internal sealed class LevelPicture(Legend legend, LevelFaults faults)
 
         if (symbol.marker is { } marker && !_markers.TryAdd(marker, cell.position))
         {
-            faults.Add(cell.position, $"{marker} is already at {_markers[marker]}");
+            faults.AddDuplicate(cell.position, $"{marker}", _markers[marker]);
         }
 
         if (symbol.boundary)

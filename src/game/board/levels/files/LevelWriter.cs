@@ -13,12 +13,28 @@ public static class LevelWriter
 
     public static string Write(LevelDataSO.LevelData level, ContentLibrary content)
     {
-        var markers = MarkersOf(level);
-        var picture = new PictureWriter(content.Load<Legend>(Legend.STANDARD_PATH), markers);
+        var picture = new PictureWriter(content.Load<Legend>(Legend.STANDARD_PATH), MarkersOf(level));
         var rows = picture.Draw(level.mapData);
-        var hasGates = level.mapData.Locations.Any(cell => cell.mapEvent.type == EventData.EventType.Checkpoint);
+        return Document(
+        [
+            .. RulesOf(level),
+            ("legend", Block('{', picture.OwnSymbols.Select(own => $"{Format(own.Key)}: {Describe(own.Value)}"), '}')),
+            ("rows", Block('[', rows.Select(Format), ']')),
+        ]);
+    }
+
+    /// <summary>The text of a level file less its picture.</summary>
+    public static string WriteRules(LevelDataSO.LevelData level) => Document(RulesOf(level));
+
+    private static string Document(Field[] fields) => $"{{\n  {string.Join(",\n  ", Members(fields))}\n}}\n";
+
+    private static Field[] RulesOf(LevelDataSO.LevelData level)
+    {
+        var markers = MarkersOf(level);
         var checkpoints = level.checkpoints.Select(checkpoint => checkpoint.checkpointId);
-        var fields = Members(
+        var inUsualOrder = checkpoints.SequenceEqual(LevelFile.GatesOn(level.mapData));
+        return
+        [
             ("id", level.id),
             ("levelName", level.levelName),
             ("levelNameLocalized", level.levelNameLocalized),
@@ -27,12 +43,10 @@ public static class LevelWriter
             ("par", level.par),
             ("requiredDogs", level.requiredDogs),
             ("exits", Block('[', level.exits.Select(Describe), ']')),
-            ("checkpoints", hasGates ? new Json(Format(checkpoints)) : null),
+            ("checkpoints", inUsualOrder ? null : new Json(Format(checkpoints))),
             ("introAnimations", Block('[', level.introAnimations.Select(Describe), ']')),
             ("tutorial", Block('[', level.tutorial.Select(step => Describe(step, markers)), ']')),
-            ("legend", Block('{', picture.OwnSymbols.Select(own => $"{Format(own.Key)}: {Describe(own.Value)}"), '}')),
-            ("rows", Block('[', rows.Select(Format), ']')));
-        return $"{{\n  {string.Join(",\n  ", fields)}\n}}\n";
+        ];
     }
 
     private static Dictionary<LevelDataSO.TutorialMarkerType, GridPosition> MarkersOf(LevelDataSO.LevelData level) =>

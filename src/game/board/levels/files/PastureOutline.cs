@@ -16,7 +16,7 @@ internal sealed class PastureOutline(MapData map)
     /// <summary>Fences a cell off from the pasture, but for gateways and water.</summary>
     public void FenceOff(LocationData cell)
     {
-        var sides = MapUtils.CARDINAL_FACINGS.Where(side => NeedsFence(cell, side)).ToList();
+        var sides = SidesToFence(cell);
         cell.obstacle ??= TakeFence(sides);
 
         // A cell holds one obstacle, so any further fences stand on the pasture's side of the line.
@@ -25,6 +25,13 @@ internal sealed class PastureOutline(MapData map)
             map.data[MapUtils.OneStep(cell.position, side)]!.obstacle ??=
                 new() { tileId = FENCE_ID, facing = MapUtils.GetOppositeFacingDirection(side) };
         }
+    }
+
+    /// <summary>Whether a cell borders the pasture from outside, and holds just what fencing it off would put there.</summary>
+    public bool IsPlainBoundary(LocationData cell)
+    {
+        var sides = SidesToFence(cell);
+        return !cell.inBounds && Borders(cell.position) && cell.obstacle == TakeFence(sides) && sides is [];
     }
 
     private static Facing Clockwise(Facing side) => (Facing)(((int)side + 1) % 4);
@@ -45,6 +52,13 @@ internal sealed class PastureOutline(MapData map)
     private LocationData? At(GridPosition cell) => map.data.IsInBounds(cell) ? map.data[cell] : null;
 
     private bool Contains(GridPosition cell) => At(cell) is { inBounds: true };
+
+    private bool Borders(GridPosition cell) => MapUtils.CARDINAL_FACINGS.Any(side =>
+        Contains(MapUtils.OneStep(cell, side))
+        || Contains(MapUtils.OneStep(MapUtils.OneStep(cell, side), Clockwise(side))));
+
+    private List<Facing> SidesToFence(LocationData cell) =>
+        [.. MapUtils.CARDINAL_FACINGS.Where(side => NeedsFence(cell, side))];
 
     private bool NeedsFence(LocationData cell, Facing side) =>
         cell.ground?.tileId != WATER_ID

@@ -3,6 +3,8 @@ namespace Core.Map;
 /// <summary>Draws a level's cells in a legend, and makes up symbols for whatever that legend lacks.</summary>
 internal sealed class PictureWriter(Legend legend, Dictionary<LevelDataSO.TutorialMarkerType, GridPosition> markers)
 {
+    private static readonly TileSpawnData WildGrass = new() { tileId = LevelPicture.DefaultGround(inBounds: false) };
+
     public Dictionary<string, LevelSymbol> OwnSymbols { get; } = [];
 
     /// <summary>The rows from north to south, with their columns lined up.</summary>
@@ -38,11 +40,12 @@ internal sealed class PictureWriter(Legend legend, Dictionary<LevelDataSO.Tutori
 
     private List<string> DrawColumn(MapData map, int x)
     {
-        var texts = Enumerable.Range(0, map.Height).Select(y => DrawCell(map.GetLocation(x, y))).ToList();
+        var pasture = new PastureOutline(map);
+        var texts = Enumerable.Range(0, map.Height).Select(y => DrawCell(map.GetLocation(x, y), pasture)).ToList();
         return texts.ConvertAll(text => text.PadRight(texts.Max(other => other.Length)));
     }
 
-    private string DrawCell(LocationData? cell)
+    private string DrawCell(LocationData? cell, PastureOutline pasture)
     {
         if (cell is null)
         {
@@ -52,8 +55,10 @@ internal sealed class PictureWriter(Legend legend, Dictionary<LevelDataSO.Tutori
         var marks = markers
             .Where(mark => mark.Value == cell.position)
             .Select(mark => new LevelSymbol { marker = mark.Key });
-        var things = string.Concat(Things(cell).Concat(marks).Select(Spell));
-        var ground = DrawGround(cell);
+        var isBoundary = cell.ground == WildGrass && pasture.IsPlainBoundary(cell);
+        var unsaid = isBoundary ? cell with { obstacle = null } : cell;
+        var things = string.Concat(Things(unsaid).Concat(marks).Select(Spell));
+        var ground = isBoundary ? Spell(new() { boundary = true }) : DrawGround(cell);
         return ground == Legend.BLANK && things != "" ? things : ground + things;
     }
 

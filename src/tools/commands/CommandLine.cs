@@ -1,0 +1,54 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+
+namespace Drover.Tools;
+
+/// <summary>The <c>drover-tools</c> executable.</summary>
+public static class CommandLine
+{
+    private const int Failure = 1;
+    private const int UsageError = 2;
+    private const int MostFaultsShown = 20;
+
+    /// <summary>The content of game and tools, and a scratch data folder: a player's progress is never touched.</summary>
+    public static HostOptions Options => new()
+    {
+        Assemblies = [typeof(GameController).Assembly, typeof(CommandLine).Assembly],
+    };
+
+    /// <summary>Runs one command and returns its exit code.</summary>
+    public static int Run(string[] arguments, TextWriter output, TextWriter errors)
+    {
+        var root = new RootCommand("Drover's developer tools.")
+        {
+            MapCommands.Create(),
+            PlayCommands.Levels(),
+            PlayCommands.Scene(),
+            PlayCommands.Capture(),
+        };
+        var parsed = root.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (parsed.Action is ParseErrorAction)
+        {
+            errors.WriteLine($"{parsed.Errors[0].Message} Try '--help'.");
+            return UsageError;
+        }
+
+        try
+        {
+            return parsed.Invoke(new() { Output = output, Error = errors, EnableDefaultExceptionHandler = false });
+        }
+        catch (ContentException bad)
+        {
+            errors.WriteLine(string.Join('\n', bad.Faults.Take(MostFaultsShown)));
+            if (bad.Faults.Count > MostFaultsShown)
+            {
+                errors.WriteLine($"... and {bad.Faults.Count - MostFaultsShown} more.");
+            }
+
+            return Failure;
+        }
+    }
+
+    /// <summary>Reads a content file that is named on the command line, wherever it lies.</summary>
+    internal static T Load<T>(Host host, string path) => host.Content.Load<T>(Path.GetFullPath(path));
+}

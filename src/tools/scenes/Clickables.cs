@@ -1,0 +1,37 @@
+namespace Drover.Tools;
+
+/// <summary>Lets the test scenes click actors and tiles themselves, where the game clicks the highlights.</summary>
+internal static class Clickables
+{
+    private const string ActorLayer = "Actors";
+    private const string TileLayer = "Tiles";
+    private const float Reach = 999;
+
+    public static readonly string[] Mask = [ActorLayer, TileLayer];
+
+    /// <summary>Puts the actors and the ground of a newly built board on the layers of <see cref="Mask"/>.</summary>
+    public static void Prepare(GameMap map)
+    {
+        foreach (var actor in map.Dogs.Concat<ActorBase>(map.Animals))
+        {
+            actor.Object.Layer = ActorLayer;
+        }
+
+        foreach (var ground in map.Locations.Select(location => location?.ground).OfType<Tile3D>())
+        {
+            ground.Object.Layer = TileLayer;
+            ground.Object.Add(new BoxCollider { Size = new(1, 0.01f, 1) });
+        }
+    }
+
+    /// <summary>The actor or tile under a point of the screen.</summary>
+    public static object? At(Camera camera, Vector2 point, string[] mask) =>
+        Host.Current.Physics.Raycast(camera.RayThrough(point), Reach, mask)?.Collider.Object.Get<Core.Interfaces.ISpawnable>();
+
+    /// <summary>Plays a move. It is staged first, or the actor would be drawn on one cell and stand on another.</summary>
+    public static void Play(ActorBase actor, Move? move)
+    {
+        actor.StageMove(move);
+        actor.ExecuteMove(move, null, 1, returnToIdle: true);
+    }
+}

@@ -1,0 +1,73 @@
+using System.IO.Compression;
+using System.Xml.Linq;
+
+namespace Drover.Tools.Tilemaps;
+
+/// <summary>Decodes the cells of a tile layer, in whichever form they were saved.</summary>
+internal static class TmxLayerData
+{
+    /// <summary>The cells that hold a tile, with their columns and rows.</summary>
+    /// <exception cref="FormatException">The layer is damaged.</exception>
+    public static List<(GridPosition Place, TmxCell Cell)> Read(XElement layer, bool isInfinite)
+    {
+        var data = layer.Element("data") ?? throw new FormatException("it has no <data>");
+        var blocks = isInfinite
+            ? data.Elements("chunk").SelectMany(chunk => ReadBlock(chunk, data, OriginOf(chunk), SizeOf(chunk)))
+            : ReadBlock(data, data, GridPosition.Zero, SizeOf(layer));
+        return [.. blocks.Where(entry => entry.Cell.TileNumber != 0)];
+    }
+
+    private static GridPosition OriginOf(XElement chunk) =>
+        (chunk.Number("x"), chunk.Number("y")) is ( >= short.MinValue and <= short.MaxValue and var x,
+            >= short.MinValue and <= short.MaxValue and var y)
+            ? new(x, y)
+            : throw new FormatException("it has tiles too far from the origin");
+
+    private static GridPosition SizeOf(XElement block) =>
+        (block.Number("width"), block.Number("height")) is
+            ( >= 0 and <= TmxReader.MaxSide and var width, >= 0 and <= TmxReader.MaxSide and var height)
+            ? new(width, height)
+            : throw new FormatException($"its width and height must be from 0 to {TmxReader.MaxSide}");
+
+    private static IEnumerable<(GridPosition Place, TmxCell Cell)> ReadBlock(
+        XElement block, XElement data, GridPosition origin, GridPosition size)
+    {
+        var count = size.x * size.y;
+        var numbers = data.Text("encoding") switch
+        {
+            null => [.. block.Elements("tile").Select(tile => ParseNumber(tile.Text("gid") ?? "0"))],
+            "csv" => Array.ConvertAll(block.Value.Split(','), ParseNumber),
+            "base64" => Unpack(Convert.FromBase64String(block.Value), data.Text("compression"), count),
+            var other => throw new FormatException($"there is no encoding \"{other}\""),
+        };
+        return numbers.Length == count
+            ? numbers.Select((bits, i) => (origin + new GridPosition(i % size.x, i / size.x), new TmxCell(bits)))
+            : throw new FormatException($"its data doesn't make {size.x} by {size.y} cells");
+    }
+
+    private static uint ParseNumber(string text) => uint.TryParse(text, out var number)
+        ? number
+        : throw new FormatException($"\"{text.Trim()}\" is not a tile's number");
+
+    private static uint[] Unpack(byte[] packed, string? compression, int count)
+    {
+        using Stream stream = compression switch
+        {
+            null or "" => new MemoryStream(packed),
+            "zlib" => new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress),
+            "gzip" => new GZipStream(new MemoryStream(packed), CompressionMode.Decompress),
+            _ => throw new FormatException($"{compression} compression can't be read; save it as CSV, zlib or gzip"),
+        };
+        try
+        {
+            // Room for one cell too many, which shows a surplus without unpacking all of it.
+            var numbers = new uint[count + 1];
+            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(numbers.AsSpan());
+            return numbers[..(stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) / sizeof(uint))];
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            throw new FormatException($"its {compression} data is damaged", exception);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Xml.Linq;
+
+namespace Drover.Tools.Tilemaps;
+
+/// <summary>Reads an orthogonal map that Tiled saved, and reports all its faulty cells at once.</summary>
+internal sealed class TmxReader(string path)
+{
+    /// <summary>The most cells across and down that a map may have.</summary>
+    public const int MaxSide = 512;
+
+    private readonly List<ContentFault> _faults = [];
+    private readonly Dictionary<LevelDataSO.TutorialMarkerType, GridPosition> _markers = [];
+
+    /// <exception cref="ContentException">The map has faults.</exception>
+    public TmxMap Read()
+    {
+        var map = TmxXml.Load(path, "map");
+        try
+        {
+            CheckOutline(map);
+            var tilesets = new TmxTilesets(map, Path.GetDirectoryName(path) ?? "");
+            var layers = map.Descendants("layer").Select(layer => ReadLayer(layer, map, tilesets)).ToList();
+            return _faults is [] ? new(map, layers, tilesets.Numbers) : throw new ContentException(_faults);
+        }
+        catch (FormatException damage)
+        {
+            throw TmxXml.Fault(path, damage.Message);
+        }
+    }
+
+    private void CheckOutline(XElement map)
+    {
+        if (map.Text("orientation") != "orthogonal")
+        {
+            throw new FormatException($"the map is \"{map.Text("orientation")}\" and must be \"orthogonal\"");
+        }
+
+        var names = map.Descendants("layer").Select(layer => layer.Text("name"));
+        foreach (var missing in LevelDataHolder.TilemapLayerNames.Except(names))
+        {
+            Fault($"the tile layer \"{missing}\" is missing");
+        }
+    }
+
+    private TileLayer ReadLayer(XElement element, XElement map, TmxTilesets tilesets)
+    {
+        var layer = new TileLayer(element.Text("name") ?? "");
+        var height = map.Number("height");
+        foreach (var (place, cell) in Decode(element, TmxMap.IsInfinite(map)))
+        {
+            try
+            {
+                var (tile, facing) = Identify(cell, tilesets);
+                NoteMarker(tile.config, place);
+                layer.SetTile(TmxMap.Flip(place, height), tile, MapUtils.Tile2DRotationForFacing(facing));
+            }
+            catch (FormatException fault)
+            {
+                Fault($"layer \"{layer.Name}\", cell {place}: {fault.Message}");
+            }
+        }
+
+        return layer;
+    }
+
+    private static List<(GridPosition Place, TmxCell Cell)> Decode(XElement layer, bool isInfinite)
+    {
+        try
+        {
+            return TmxLayerData.Read(layer, isInfinite);
+        }
+        catch (FormatException damage)
+        {
+            throw new FormatException($"layer \"{layer.Text("name")}\": {damage.Message}", damage);
+        }
+    }
+
+    private static (ConfiguredTile Tile, Facing Facing) Identify(TmxCell cell, TmxTilesets tilesets)
+    {
+        var facing = cell.Facing ?? throw new FormatException("the tile is mirrored; tiles can only be turned");
+        try
+        {
+            return (tilesets.Get(cell.TileNumber), facing);
+        }
+        catch (FormatException reason)
+        {
+            throw new FormatException($"tile {cell.TileNumber} is unknown: {reason.Message}", reason);
+        }
+    }
+
+    private void NoteMarker(TileConfig config, GridPosition place)
+    {
+        if (config.type == TileConfig.Type.Marker && !_markers.TryAdd(config.whichMarker, place))
+        {
+            throw new FormatException($"{config.whichMarker} is already at {_markers[config.whichMarker]}");
+        }
+    }
+
+    private void Fault(string message) => _faults.Add(new(path, 0, message));
+}
