@@ -1,6 +1,7 @@
 global using Core.Actors;
 global using Core.Actors.Abilities;
 global using Core.Configuration;
+global using Core.Interfaces;
 global using Core.Map;
 global using Core.StateMachine;
 global using Core.Tiles;

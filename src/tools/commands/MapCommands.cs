@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Drover.Tools;
 
@@ -58,7 +59,7 @@ internal static class MapCommands
     private static Command Play()
     {
         var map = MapFile("The map to play");
-        var command = new Command("play", "Play a map. L reads it again") { map };
+        var command = new Command("play", "Play a map without importing it") { map };
         command.SetAction(given =>
         {
             // A faulty map is reported without a window opening first.
@@ -98,7 +99,7 @@ internal static class MapCommands
     }
 
     /// <summary>Keeps arguments given in the wrong order from overwriting the author's work.</summary>
-    private static void RequireExtension(System.CommandLine.Parsing.SymbolResult result, string extension)
+    private static void RequireExtension(SymbolResult result, string extension)
     {
         if (result.Tokens is [{ Value: var path }] && !path.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
         {

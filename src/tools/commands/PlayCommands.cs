@@ -8,7 +8,7 @@ internal static class PlayCommands
 {
     public static Command Levels()
     {
-        var chapter = new Argument<string>("CHAPTER") { Description = "A folder's name in content/levels, or a chapter file" };
+        var chapter = new Argument<string>("CHAPTER") { Description = "A folder in content/levels, or a .json file" };
         var which = new Option<int>("--which") { Description = "The level to start with, from 0", HelpName = "N" };
         var dogs = new Option<string[]>("--dogs")
         {
@@ -23,10 +23,7 @@ internal static class PlayCommands
                 result.AddError($"There is no dog '{unknown}'.");
             }
         });
-        var command = new Command("levels", "Play a chapter without the menus. P goes back a level, L loads it again")
-        {
-            chapter, which, dogs,
-        };
+        var command = new Command("levels", "Play a chapter without the menus") { chapter, which, dogs };
         command.SetAction(given =>
         {
             var (path, index) = (ChapterPath(given.GetRequiredValue(chapter)), given.GetValue(which));
@@ -38,7 +35,11 @@ internal static class PlayCommands
 
     public static Command Scene()
     {
-        var name = new Argument<string>("NAME") { Description = "The scene to open" };
+        var name = new Argument<string>("NAME")
+        {
+            Description = string.Join(", ", ToolScenes.TestScenes),
+            HelpName = "NAME",
+        };
         name.AcceptOnlyFromAmong([.. ToolScenes.TestScenes]);
         var command = new Command("scene", "Open a test scene, and print what it logs") { name };
         command.SetAction(given =>
@@ -66,10 +67,7 @@ internal static class PlayCommands
 
     public static Command Capture()
     {
-        var command = new Command(
-            "capture",
-            "Open a scripted flock to film. I makes its copies, R randomises them, Space restarts them, "
-            + "S plays the scripted route, 0 to 4 set the time scale");
+        var command = new Command("capture", "Open a scripted flock to film; its keys are listed in the window");
         command.SetAction(_ => Open(host => ToolScenes.Load(host, ToolScenes.Capture)));
         return command;
     }

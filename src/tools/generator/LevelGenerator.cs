@@ -137,7 +137,7 @@ public static partial class LevelGenerator
         var misses = 0;
         for (var slot = TileConfig.DogType.Dog1; slot <= TileConfig.DogType.Dog3; slot++)
         {
-            if (DrawFreeCell(map, config, () => new(Between(2, 5), Between(2, map.Height - 1)), ref misses) is not { } cell)
+            if (DrawFreeCell(map, config, NearWestEdge, ref misses) is not { } cell)
             {
                 Logging.Warn(LOGGING_TAG, "Failed to place dogs");
                 return;
@@ -145,6 +145,8 @@ public static partial class LevelGenerator
 
             cell.dog = new() { type = slot, facing = Facing.East };
         }
+
+        GridPosition NearWestEdge() => new(Between(2, 5), Between(2, map.Height - 1));
     }
 
     private static void PlaceGroup(MapData map, GeneratorConfigSO config)

@@ -25,8 +25,8 @@ internal static class Clickables
     }
 
     /// <summary>The actor or tile under a point of the screen.</summary>
-    public static object? At(Camera camera, Vector2 point, string[] mask) =>
-        Host.Current.Physics.Raycast(camera.RayThrough(point), Reach, mask)?.Collider.Object.Get<Core.Interfaces.ISpawnable>();
+    public static ISpawnable? At(Camera camera, Vector2 point, string[] mask) =>
+        Host.Current.Physics.Raycast(camera.RayThrough(point), Reach, mask)?.Collider.Object.Get<ISpawnable>();
 
     /// <summary>Plays a move. It is staged first, or the actor would be drawn on one cell and stand on another.</summary>
     public static void Play(ActorBase actor, Move? move)

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Xml.Linq;
 
 namespace Drover.Tools.Tilemaps;
@@ -62,7 +63,7 @@ internal static class TmxLayerData
         {
             // Room for one cell too many, which shows a surplus without unpacking all of it.
             var numbers = new uint[count + 1];
-            var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(numbers.AsSpan());
+            var bytes = MemoryMarshal.AsBytes(numbers.AsSpan());
             return numbers[..(stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) / sizeof(uint))];
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)

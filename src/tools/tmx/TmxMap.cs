@@ -37,7 +37,7 @@ internal sealed class TmxMap(XElement map, List<TileLayer> layers, Dictionary<Ti
             new XElement("properties", Property(RulesProperty, rules)),
             Tileset(tiles),
             layers.Select((layer, i) => new XElement("layer", Attributes(("id", i + 1), ("name", layer.Name)))));
-        return new(map, layers, tiles.Index().ToDictionary(Tile (tile) => tile.Item, tile => FirstTileNumber + tile.Index));
+        return new(map, layers, tiles.ToDictionary(Tile (tile) => tile, tile => FirstTileNumber + tiles.IndexOf(tile)));
     }
 
     public static bool IsInfinite(XElement map) => map.Text("infinite") == "1";

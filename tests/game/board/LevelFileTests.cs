@@ -51,18 +51,26 @@ public sealed class LevelFileTests : IDisposable
             # # # # #  #
             """);
 
-        var rows = LevelWriter.Write(level, _board.Host.Content).Split('\n').Where(line => line.StartsWith("    \""));
+        var spelledOut = _board.Read("""
+            ,  ,_ ,_ ,_ ,_  ,
+            ,] .  .  .  .   ,
+            ,] .  .  .  GB> ,
+            ,  ~  .  _  .   ,
+            ,  ,] ]  ,T ,-  ,
+            ,  ,  ,- ,  ,   ,
+            """);
 
-        Assert.Equal(
-            [
-                ",  ,_ ,_ ,_ ,_  ,",
-                ",] .  .  .  .   ,",
-                ",] .  .  .  GB> ,",
-                ",  ~  .  _  .   ,",
-                ",  ,] ]  ,T ,-  ,",
-                ",  ,  ,- ,  ,   ,",
-            ],
-            rows.Select(row => row.Split('"')[1]));
+        Assert.Equal(spelledOut.mapData.data, level.mapData.data);
+    }
+
+    [Fact]
+    public void A_boundary_is_written_as_one_unless_it_has_a_gap_or_an_obstacle_of_its_own()
+    {
+        string[] picture = [", # # ,T #", ", # . .  #", ", # # ,  #"];
+
+        var text = LevelWriter.Write(_board.Read(string.Join('\n', picture)), _board.Host.Content);
+
+        Assert.Equal(picture, text.Split('\n').Where(line => line.StartsWith("    \"")).Select(row => row.Split('"')[1]));
     }
 
     [Fact]

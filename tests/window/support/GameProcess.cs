@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Drover.Window.Tests;
 
-/// <summary>The real <c>drover</c> executable, started in a scratch folder that is also its home.</summary>
+/// <summary>A real executable, started in a scratch folder that is also its home.</summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly ScratchFolder _home = new();
@@ -14,7 +14,8 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="environment">Variables to change, each as <c>NAME=value</c>.</param>
     /// <param name="installation">The executable's folder, when it is not that of this build.</param>
-    public GameProcess(string[]? arguments = null, string[]? environment = null, string? installation = null)
+    public GameProcess(
+        string[]? arguments = null, string[]? environment = null, string? installation = null, string program = "drover")
     {
         // A shell's background jobs inherit an ignored Ctrl+C, which a player's game would not.
         string[] command =
@@ -24,7 +25,7 @@ public sealed class GameProcess : IDisposable
             $"XDG_DATA_HOME={_home.Path}",
             $"DOTNET_ROOT={Path.GetFullPath("../../..", RuntimeEnvironment.GetRuntimeDirectory())}",
             .. environment ?? [],
-            Path.Combine(installation ?? AppContext.BaseDirectory, "drover"),
+            Path.Combine(installation ?? AppContext.BaseDirectory, program),
             .. arguments ?? [],
         ];
         _process = Processes.Start(new("env", command) { WorkingDirectory = _home.Path });

@@ -1,0 +1,148 @@
+using System.Xml.Linq;
+
+namespace Drover.Tools.Tests;
+
+public sealed class BadInputTests : IDisposable
+{
+    private static readonly Dictionary<string, Action<XElement>> Damages = new()
+    {
+        ["not a map"] = map => map.Name = "tileset",
+        ["isometric"] = map => map.SetAttributeValue("orientation", "isometric"),
+        ["no height"] = map => map.SetAttributeValue("height", null),
+        ["vast"] = map => map.Layer("Events").SetAttributeValue("width", int.MaxValue),
+        ["missing layer"] = map => map.Layer("Bounds").Remove(),
+        ["missing tileset"] = map => map.Element("tileset")!.SetAttributeValue("source", "map.tmx.tsx"),
+        ["short layer"] = map => map.Layer("Ground").SetCells([1, 1]),
+        ["words"] = map => map.Layer("Ground").Element("data")!.Value = "1,grass",
+        ["bad base64"] = map => SetData(map, null, "!"),
+        ["bad zlib"] = map => SetData(map, "zlib", "AAAAAAAA"),
+        ["zstd"] = map => SetData(map, "zstd", "AAAA"),
+        ["unknown number"] = map => map.Layer("Obstacles").SetCells([0, 0, 0, 0, 0, 999]),
+        ["unknown id"] = map => map.Descendants().Attributes("value").First(id => id.Value == "Goat").Value = "Pig",
+        ["mirrored"] = map => Repaint(map, "Spawns", cells => cells.Select(cell => cell | 0x80000000)),
+        ["two markers"] = map => Repaint(map, "Markers", cells => [0, 0, cells[3], .. cells[3..]]),
+        ["no marker"] = map => map.Layer("Markers").SetCells(new uint[6]),
+        ["no bounds"] = map => map.Layer("Bounds").SetCells(new uint[6]),
+        ["no tiles"] = map => map.Elements("layer").ToList().ForEach(layer => layer.SetCells(new uint[6])),
+        ["bad rules"] = map => map.Element("properties")!.Element("property")!.Value = "{\n\"parr\": [] }",
+    };
+
+    private readonly Desk _desk = new();
+
+    public BadInputTests() => _desk.Draw(Desk.Level(". g .\n?A . .", """ "tutorial": [{ "marker": "MarkerA" }], """));
+
+    public void Dispose() => _desk.Dispose();
+
+    [Theory]
+    [InlineData("not a map", "not a Tiled map")]
+    [InlineData("isometric", "must be \"orthogonal\"")]
+    [InlineData("no height", "<map> needs a whole number for \"height\"")]
+    [InlineData("vast", "layer \"Events\": its width and height")]
+    [InlineData("missing layer", "layer \"Bounds\" is missing")]
+    [InlineData("missing tileset", ".tsx: can't be read")]
+    [InlineData("short layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
+    [InlineData("words", "layer \"Ground\": \"grass\" is not")]
+    [InlineData("bad base64", "layer \"Ground\": ")]
+    [InlineData("bad zlib", "layer \"Ground\": its zlib data is damaged")]
+    [InlineData("zstd", "layer \"Ground\": zstd compression can't be read")]
+    [InlineData("unknown number", "layer \"Obstacles\", cell (2, 1): tile 999 is unknown")]
+    [InlineData("unknown id", "layer \"Spawns\", cell (1, 0): tile ")]
+    [InlineData("mirrored", "layer \"Spawns\", cell (1, 0): the tile is mirrored")]
+    [InlineData("two markers", "layer \"Markers\", cell (0, 1): MarkerA is already at (2, 0)")]
+    public void A_damaged_map_is_named_with_its_place_and_no_command_writes_anything(string damage, string message)
+    {
+        _desk.EditMap(Damages[damage]);
+
+        AssertRefused("map import map.tmx level.json", "map.tmx", message);
+        AssertRefused("map rotate map.tmx", "map.tmx", message);
+        AssertRefused("map zero map.tmx", "map.tmx", message);
+        AssertRefused("map generate map.tmx", "map.tmx", message);
+        AssertRefused("map play map.tmx", "map.tmx", message);
+    }
+
+    [Theory]
+    [InlineData("no marker", "the tutorial needs MarkerA")]
+    [InlineData("no bounds", "cell (1, 0): an actor starts out of bounds")]
+    [InlineData("no tiles", "the map has no tiles")]
+    [InlineData("bad rules", "property \"level\":2: LevelFile has no field \"parr\"")]
+    public void A_map_that_makes_no_sound_level_is_neither_imported_nor_played(string damage, string message)
+    {
+        _desk.EditMap(Damages[damage]);
+
+        AssertRefused("map import map.tmx level.json", "map.tmx", message);
+        AssertRefused("map play map.tmx", "map.tmx", message);
+    }
+
+    [Theory]
+    [InlineData("map rotate bad.tmx", "<map><layer>", "in XML")]
+    [InlineData("map draw bad.json map.tmx", """{ "rows": [". q"] }""", "cell (1, 0)")]
+    [InlineData("map generate map.tmx --config bad.json", """{ "height": 9 }""", "must be from 10")]
+    [InlineData("map generate map.tmx --config bad.json", """{ "pathMinStraight": 0 }""", "at least 1")]
+    [InlineData("map generate map.tmx --config bad.json", """{ "riverMinStraight": 0 }""", "at least 1")]
+    [InlineData("map generate map.tmx --config bad.json", """{ "goatId": "Pig" }""", "no animal \"Pig\"")]
+    [InlineData(
+        "map generate map.tmx --config bad.json",
+        """{ "minSheepPerGroup": 1, "maxSheepPerGroup": 2, "maxGoatsPerGroup": 1 }""",
+        "a group of 2")]
+    [InlineData("levels bad.json --which 1", """{ "levels": [{ "rows": ["."] }] }""", "no level 1")]
+    public void Another_file_that_is_bad_is_named(string command, string text, string message)
+    {
+        var file = command.Split(' ').Single(word => word.StartsWith("bad"));
+        File.WriteAllText(_desk[file], text);
+
+        AssertRefused(command, file, message);
+    }
+
+    [Theory]
+    [InlineData("map zero absent.tmx", "absent.tmx", "can't be read")]
+    [InlineData("map draw absent.json map.tmx", "absent.json", "there is no file")]
+    [InlineData("map import map.tmx absent/level.json", "absent/level.json", "can't be written")]
+    public void A_path_that_leads_nowhere_is_named(string command, string file, string message) =>
+        AssertRefused(command, file, message);
+
+    [Theory]
+    [InlineData("map")]
+    [InlineData("map import level.json map.tmx")]
+    [InlineData("map generate map.tmx --seed many")]
+    [InlineData("levels level.json --dogs BoxerChoy Rex")]
+    [InlineData("scene lobby")]
+    public void A_wrong_command_line_is_a_usage_error(string command)
+    {
+        var (exitCode, _, errors) = _desk.Try(command);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--help", errors);
+    }
+
+    [Fact]
+    public void Every_command_explains_itself()
+    {
+        string[] commands =
+            ["map draw", "map generate", "map rotate", "map zero", "map play", "map import", "levels", "scene", "capture"];
+
+        Assert.All(commands, command => Assert.Contains($" {command} ", _desk.Try($"{command} --help").Output));
+    }
+
+    private static void Repaint(XElement map, string layer, Func<uint[], IEnumerable<uint>> change) =>
+        map.Layer(layer).SetCells(change(map.Layer(layer).Cells()));
+
+    private static void SetData(XElement map, string? compression, string text)
+    {
+        var data = map.Layer("Ground").Element("data")!;
+        data.SetAttributeValue("encoding", "base64");
+        data.SetAttributeValue("compression", compression);
+        data.Value = text;
+    }
+
+    private void AssertRefused(string command, string file, string message)
+    {
+        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"));
+
+        var (exitCode, _, errors) = _desk.Try(command);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith(_desk[file], errors);
+        Assert.Contains(message, errors);
+        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json")));
+    }
+}
