@@ -32,7 +32,7 @@ public sealed class VideoActorMover : Component
     private int _scriptedStepIndex;
     private bool _knowsStart;
 
-    /// <summary>The wait or the motion under way. A new cue replaces it, so that two never fight over the model.</summary>
+    /// <summary>The wait or the motion under way. A new cue replaces it, or two would fight over the model.</summary>
     private Scheduled? _running;
 
     public void Init()

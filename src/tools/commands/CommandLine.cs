@@ -10,7 +10,7 @@ public static class CommandLine
     private const int UsageError = 2;
     private const int MostFaultsShown = 20;
 
-    /// <summary>The content of game and tools, and a scratch data folder: a player's progress is never touched.</summary>
+    /// <summary>Game and tools together, in a scratch data folder: a player's progress is never touched.</summary>
     public static HostOptions Options => new()
     {
         Assemblies = [typeof(GameController).Assembly, typeof(CommandLine).Assembly],

@@ -45,7 +45,8 @@ public sealed class AnimalMovementTester : Component
         (_selectAction, _positionAction) = (inputActions.UI.Tap, inputActions.UI.Point);
         foreach (var (index, name) in AbilityButtons.Index())
         {
-            abilityBar.Root.Get<Button>(name).Clicked += () => ShowTargets(_curDog?.abilities.ElementAtOrDefault(index));
+            var button = abilityBar.Root.Get<Button>(name);
+            button.Clicked += () => ShowTargets(_curDog?.abilities.ElementAtOrDefault(index));
         }
     }
 

@@ -28,7 +28,7 @@ internal static class Clickables
     public static ISpawnable? At(Camera camera, Vector2 point, string[] mask) =>
         Host.Current.Physics.Raycast(camera.RayThrough(point), Reach, mask)?.Collider.Object.Get<ISpawnable>();
 
-    /// <summary>Plays a move. It is staged first, or the actor would be drawn on one cell and stand on another.</summary>
+    /// <summary>Plays a move, staged first: the actor would otherwise show on one cell and stand on another.</summary>
     public static void Play(ActorBase actor, Move? move)
     {
         actor.StageMove(move);

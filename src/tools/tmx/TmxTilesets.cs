@@ -2,7 +2,7 @@ using System.Xml.Linq;
 
 namespace Drover.Tools.Tilemaps;
 
-/// <summary>The tiles that a map's numbers stand for. A tileset may hold anything, as long as no cell uses it.</summary>
+/// <summary>The tiles that a map's numbers stand for. A tileset may hold anything, if no cell uses it.</summary>
 internal sealed class TmxTilesets
 {
     private readonly Dictionary<int, XElement> _descriptions = [];

@@ -70,7 +70,8 @@ public sealed class LevelFileTests : IDisposable
 
         var text = LevelWriter.Write(_board.Read(string.Join('\n', picture)), _board.Host.Content);
 
-        Assert.Equal(picture, text.Split('\n').Where(line => line.StartsWith("    \"")).Select(row => row.Split('"')[1]));
+        var rows = text.Split('\n').Where(line => line.StartsWith("    \""));
+        Assert.Equal(picture, rows.Select(row => row.Split('"')[1]));
     }
 
     [Fact]

@@ -118,7 +118,10 @@ public sealed class BadInputTests : IDisposable
     public void Every_command_explains_itself()
     {
         string[] commands =
-            ["map draw", "map generate", "map rotate", "map zero", "map play", "map import", "levels", "scene", "capture"];
+        [
+            "map draw", "map generate", "map rotate", "map zero", "map play", "map import",
+            "levels", "scene", "capture",
+        ];
 
         Assert.All(commands, command => Assert.Contains($" {command} ", _desk.Try($"{command} --help").Output));
     }

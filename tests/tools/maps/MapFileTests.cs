@@ -20,7 +20,8 @@ public sealed class MapFileTests : IDisposable
         var after = LevelFile.Parse(host.Content, imported);
         var ids = before.mapData.Locations.SelectMany(cell =>
             new[] { cell.ground?.tileId, cell.obstacle?.tileId, cell.animal?.type, cell.mapEvent.eventId });
-        string[] everyId = [.. TileConfig.GroundIds, .. TileConfig.ObstacleIds, .. TileConfig.AnimalIds, .. TileConfig.EventIds];
+        string[] everyId =
+            [.. TileConfig.GroundIds, .. TileConfig.ObstacleIds, .. TileConfig.AnimalIds, .. TileConfig.EventIds];
         Assert.Empty(everyId.Except(ids));
         Assert.Equal(before.mapData.data, after.mapData.data);
         Assert.Equal(before.tutorial, after.tutorial);

@@ -35,7 +35,8 @@ public static class SampleMaps
         },
         """);
 
-    public static TheoryData<string> Forms => ["csv", "xml", "base64", "zlib", "gzip", "infinite", "external", "grouped"];
+    public static TheoryData<string> Forms =>
+        ["csv", "xml", "base64", "zlib", "gzip", "infinite", "external", "grouped"];
 
     public static XElement Layer(this XElement map, string name) =>
         map.Descendants("layer").Single(layer => layer.Attribute("name")!.Value == name);
@@ -99,7 +100,7 @@ public static class SampleMaps
     private static void SplitIntoChunks(XElement layer)
     {
         var width = (int)layer.Attribute("width")!;
-        layer.Element("data")!.ReplaceNodes(layer.Cells().Chunk(width).Select((row, y) =>
-            XElement.Parse($"""<chunk x="-3" y="{y - 5}" width="{width}" height="1">{string.Join(',', row)}</chunk>""")));
+        layer.Element("data")!.ReplaceNodes(layer.Cells().Chunk(width).Select((row, y) => XElement.Parse(
+            $"""<chunk x="-3" y="{y - 5}" width="{width}" height="1">{string.Join(',', row)}</chunk>""")));
     }
 }

@@ -15,7 +15,10 @@ public sealed class GameProcess : IDisposable
     /// <param name="environment">Variables to change, each as <c>NAME=value</c>.</param>
     /// <param name="installation">The executable's folder, when it is not that of this build.</param>
     public GameProcess(
-        string[]? arguments = null, string[]? environment = null, string? installation = null, string program = "drover")
+        string[]? arguments = null,
+        string[]? environment = null,
+        string? installation = null,
+        string program = "drover")
     {
         // A shell's background jobs inherit an ignored Ctrl+C, which a player's game would not.
         string[] command =

@@ -41,7 +41,7 @@ public sealed class LevelFile
         return content.Load<LevelDataSO.LevelData>(TEXT_PATH);
     }
 
-    /// <summary>The level that these rules make of some cells: unchecked, and with its markers not yet placed.</summary>
+    /// <summary>The level that these rules make of some cells: unchecked, its markers not yet placed.</summary>
     public LevelDataSO.LevelData ToLevel(MapData map) => new()
     {
         id = id,

@@ -27,7 +27,7 @@ internal sealed class PastureOutline(MapData map)
         }
     }
 
-    /// <summary>Whether a cell borders the pasture from outside, and holds just what fencing it off would put there.</summary>
+    /// <summary>Whether a cell borders the pasture, and holds just what fencing it off would put there.</summary>
     public bool IsPlainBoundary(LocationData cell)
     {
         var sides = SidesToFence(cell);
