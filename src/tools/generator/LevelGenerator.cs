@@ -62,7 +62,7 @@ public static partial class LevelGenerator
         }
     }
 
-    /// <summary>Puts an exit wherever the path meets the west edge, or else anywhere along it.</summary>
+    /// <summary>Puts an exit that leads out westwards where the path meets the edge, or else anywhere on it.</summary>
     public static void PlaceExit(MapData map, GeneratorConfigSO config)
     {
         var rows = Enumerable.Range(2, map.Height - 4).Where(y => GroundAt(map, new(1, y)) == config.pathId).ToList();
@@ -72,7 +72,7 @@ public static partial class LevelGenerator
             {
                 type = EventData.EventType.Exit,
                 eventId = "GateA",
-                facing = Facing.East,
+                facing = Facing.West,
                 exitType = config.exitType,
             };
         }
