@@ -35,7 +35,8 @@ public static partial class LevelGenerator
         var top = map.Height - 2;
         var start = new GridPosition(0, Between(1, map.Height - 1));
         var length = Between(config.pathMinStraight, config.pathMaxStraight);
-        var direction = Facing.East;
+        var course = new Course(Facing.East, config.pathEastChance, Facing.North, config.pathNorthChance);
+        var direction = course.Onward;
         while (start.x < map.Width)
         {
             var step = MapUtils.OffsetForFacing(direction);
@@ -46,22 +47,8 @@ public static partial class LevelGenerator
             }
 
             start = end with { y = Math.Clamp(end.y, 1, top) };
-            direction = NextPathDirection(direction, atTop: start.y == top, atBottom: start.y == 1, config);
+            direction = course.Next(direction, atFavoredEdge: start.y == top, atOtherEdge: start.y == 1);
         }
-    }
-
-    private static Facing NextPathDirection(Facing direction, bool atTop, bool atBottom, GeneratorConfigSO config)
-    {
-        var value = RandomValue();
-        return direction switch
-        {
-            _ when value < config.pathEastChance => Facing.East,
-            Facing.North => atTop ? Facing.East : Facing.North,
-            Facing.South => atBottom ? Facing.East : Facing.South,
-            _ when atBottom => Facing.North,
-            _ when atTop => Facing.South,
-            _ => value < config.pathNorthChance ? Facing.North : Facing.South,
-        };
     }
 
     private static void LayRiver(MapData map, GeneratorConfigSO config)
@@ -70,13 +57,14 @@ public static partial class LevelGenerator
         var start = new GridPosition(Between(RIVER_MARGIN, eastLimit), map.Height - 1);
         Paint(map, start, config.waterId);
         var length = Between(config.riverMinStraight, config.riverMaxStraight);
-        var direction = Facing.South;
+        var course = new Course(Facing.South, config.riverSouthChance, Facing.East, config.riverEastChance);
+        var direction = course.Onward;
         for (var idle = 0; start.y >= 1 && idle < MAX_IDLE_SEGMENTS;)
         {
             var end = LayRiverSegment(map, start, MapUtils.OffsetForFacing(direction), length, config);
             idle = end == start ? idle + 1 : 0;
             start = end with { x = Math.Clamp(end.x, RIVER_MARGIN, eastLimit) };
-            direction = NextRiverDirection(direction, start.x == eastLimit, start.x == RIVER_MARGIN, config);
+            direction = course.Next(direction, start.x == eastLimit, start.x == RIVER_MARGIN);
         }
     }
 
@@ -103,17 +91,22 @@ public static partial class LevelGenerator
         bool IsPath(GridPosition at) => GroundAt(map, at) == config.pathId;
     }
 
-    private static Facing NextRiverDirection(Facing direction, bool atEast, bool atWest, GeneratorConfigSO config)
+    /// <summary>How a path or a river winds: mostly onwards, else to a side, and never straight back.</summary>
+    /// <param name="FavoredChance">The threshold for the favoured side rather than the other.</param>
+    private readonly record struct Course(Facing Onward, float OnwardChance, Facing Favored, float FavoredChance)
     {
-        var value = RandomValue();
-        return direction switch
+        public Facing Next(Facing direction, bool atFavoredEdge, bool atOtherEdge)
         {
-            _ when value < config.riverSouthChance => Facing.South,
-            Facing.West => atWest ? Facing.South : Facing.West,
-            Facing.East => atEast ? Facing.South : Facing.East,
-            _ when atWest => Facing.East,
-            _ when atEast => Facing.West,
-            _ => value < config.riverEastChance ? Facing.East : Facing.West,
-        };
+            var (value, other) = (RandomValue(), MapUtils.GetOppositeFacingDirection(Favored));
+            return direction switch
+            {
+                _ when value < OnwardChance => Onward,
+                _ when direction == Favored => atFavoredEdge ? Onward : Favored,
+                _ when direction == other => atOtherEdge ? Onward : other,
+                _ when atOtherEdge => Favored,
+                _ when atFavoredEdge => other,
+                _ => value < FavoredChance ? Favored : other,
+            };
+        }
     }
 }

@@ -21,7 +21,7 @@ public sealed class GeneratorTests : IDisposable
             Assert.NotEmpty(animals);
             Assert.All(animals, cell => Assert.True(cell is { inBounds: true, dog: null, ground.tileId: not "Water" }));
 
-            var exits = CellsWith(map, cell => cell.mapEvent is { type: EventData.EventType.Exit, facing: Facing.West });
+            var exits = CellsWith(map, cell => cell.mapEvent is { eventId: "GateA", facing: Facing.West });
             Assert.NotEmpty(exits);
             Assert.All(exits, cell => Assert.True(cell.x == 1 && cell.y >= 2 && cell.y < height - 2));
         });
