@@ -65,6 +65,21 @@ public sealed class PlayerTurnTests
     }
 
     [Fact]
+    public void An_animal_that_an_undo_brings_back_no_longer_counts_as_herded()
+    {
+        using var game = Playtest.On("""
+            . . G . . . .
+            . . s . . . .
+            . . . . . . .
+            2 . 1 . 3 . s
+            """);
+        game.Tap(2, 0).Click("ability-a").Tap(2, 1).Tap(2, 1).Settle();
+        Assert.Equal("1/2", game.Text("animals-herded"));
+
+        Assert.Equal("0/2", game.Click("undo-button").Text("animals-herded"));
+    }
+
+    [Fact]
     public void The_panel_stays_with_the_selected_dog_when_a_new_turn_makes_all_dogs_report()
     {
         using var game = OneSheep.Start();

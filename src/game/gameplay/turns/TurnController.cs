@@ -155,6 +155,7 @@ public sealed partial class TurnController : Component
         UserInputHandler.BeforePlayerAction += HandleBeforePlayerAction;
         Map.OnActorExited += HandleAnimalExit;
         Map.OnMapReady += HandleMapReady;
+        Map.OnUndoStateChanged += UpdateLevelStats;
     }
 
     private void Unsubscribe()
@@ -168,6 +169,7 @@ public sealed partial class TurnController : Component
         UserInputHandler.BeforePlayerAction -= HandleBeforePlayerAction;
         GameMap.Recorded?.OnActorExited -= HandleAnimalExit;
         GameMap.Recorded?.OnMapReady -= HandleMapReady;
+        GameMap.Recorded?.OnUndoStateChanged -= UpdateLevelStats;
     }
 
     private void HandleMapReady()
