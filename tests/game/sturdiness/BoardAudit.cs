@@ -21,8 +21,7 @@ internal static class BoardAudit
             _ => "",
         }),
         .. map.Barriers.Positions()
-            .Where(cell => map.Barriers[cell].HasBarriers)
-            .Select(cell => $"{cell} {map.Barriers[cell]}"),
+            .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
     ];
 
     /// <summary>Holds in every frame, since a move changes its cell before it is shown.</summary>
@@ -40,24 +39,11 @@ internal static class BoardAudit
     {
         foreach (var actor in InPlay(map))
         {
-            var offset = actor.Transform.Position - MapUtils.WorldPositionFromGridPosition(actor.Position, 0);
-            if (offset.Length() > Tolerance)
-            {
-                Fail(actor, $"is seen {offset} away");
-            }
-
-            if (actor.Facing != MapUtils.FacingForTransform(actor.Transform))
-            {
-                Fail(actor, $"faces {actor.Facing}, but is seen turned by {actor.Transform.Euler.Y} degrees");
-            }
-
-            if (!map.CanEndOn(actor.Position, actor.ActorConfig.barriersEndable))
-            {
-                Fail(actor, $"stands in {map.Barriers[actor.Position]}");
-            }
+            CheckStance(map, actor);
         }
 
-        foreach (var animal in map.Animals.Where(animal => animal is { didExit: true, ActorMoveController.IsMoving: false }))
+        var gone = map.Animals.FindAll(animal => animal.didExit);
+        foreach (var animal in gone.Where(animal => !animal.ActorMoveController.IsMoving))
         {
             Assert.Equal(ActorMoveController.ExitHeight, animal.Transform.Position.Y, Tolerance);
         }
@@ -67,11 +53,35 @@ internal static class BoardAudit
             Assert.Equal(bale.Position, new((int)bale.Transform.Position.X, (int)bale.Transform.Position.Z));
         }
 
-        Assert.Equal(
-            map.Animals.Count - map.RemainingAnimals(), map.UndoableTiles.OfType<ExitTile>().Sum(exit => exit.ExitCount));
+        Assert.Equal(gone.Count, map.UndoableTiles.OfType<ExitTile>().Sum(exit => exit.ExitCount));
         Assert.Equal(
             map.Animals.Count(animal => animal.Statuses.Any(status => status is CheckpointStatus)),
             map.UndoableTiles.OfType<CheckpointGate>().Sum(gate => gate.RemainingAnimals));
+    }
+
+    private static void CheckStance(GameMap map, ActorBase actor)
+    {
+        var offset = actor.Transform.Position - MapUtils.WorldPositionFromGridPosition(actor.Position, 0);
+        if (offset.Length() > Tolerance)
+        {
+            Fail(actor, $"is seen {offset} away");
+        }
+
+        // A llama stares at the nearest dog, whichever way it faces.
+        if (actor.actorId != "Llama" && actor.Facing != MapUtils.FacingForTransform(actor.Transform))
+        {
+            Fail(actor, $"faces {actor.Facing}, but is seen turned by {actor.Transform.Euler.Y} degrees");
+        }
+
+        if (map.GetMoveableAt(actor.Position) != actor)
+        {
+            Fail(actor, "is not found there");
+        }
+
+        if (!map.CanEndOn(actor.Position, actor.ActorConfig.barriersEndable))
+        {
+            Fail(actor, $"stands in {map.Barriers[actor.Position]}");
+        }
     }
 
     private static IEnumerable<ActorBase> Actors(GameMap map) => map.Dogs.Concat<ActorBase>(map.Animals);

@@ -3,9 +3,11 @@ using System.Text.RegularExpressions;
 
 namespace Drover.Game.Tests;
 
-/// <summary>Small boards on which every rule meets every other, and which chance can win. They replace the chapters.</summary>
+/// <summary>Stands in for the chapters: small boards where every rule meets every other, and chance can win.</summary>
 internal static class CrowdedCampaign
 {
+    private const int FirstChapterWithPickedTeam = 5;
+
     private static readonly string Lesson = Playtest.LevelText(
         """
         ( . G  . .
@@ -40,7 +42,7 @@ internal static class CrowdedCampaign
         """,
         """ "exits": [{ "which": "GateA", "limit": 2 }] """);
 
-    /// <summary>Each <c>?</c> is filled by chance. The exits share a cell, and the checkpoint may be left out.</summary>
+    /// <summary>Each <c>?</c> is filled by chance. Two exits share a cell; the checkpoint may be left out.</summary>
     private const string Jumble = """
         (   ?  ? ?  ?  G^ ?
         ?   ?  ? ?  ?  ?  GC>
@@ -69,13 +71,15 @@ internal static class CrowdedCampaign
 
     private static string Chapter(string id, int number, Random random)
     {
-        var dogs = GlobalPrefabMapSO.DogIds.OrderBy(_ => random.Next()).Take(3);
+        var dogs = GlobalPrefabMapSO.DogIds.OrderBy(_ => random.Next()).Take(3).ToList();
+        var first = Level($"{id}-1", ["CollieFlower", .. dogs.Take(2)]);
+        var second = Level($"{id}-2", number >= FirstChapterWithPickedTeam ? [] : dogs);
         return $$"""
             {
               "chapterId": "{{id}}", "chapterNameLocalized": "chapter{{number}}.name", "pickableDogCount": 3,
               "preUnlockedArt": ["pictures/story/chapter-{{number}}-opening.svg"],
               "defaultDogs": ["CorgiEtte", "HuskyNess", "BoxerChoy"],
-              "levels": [{{Level($"{id}-1", ["CollieFlower", .. dogs.Take(2)])}}, {{Level($"{id}-2", number > 4 ? [] : dogs)}}]
+              "levels": [{{first}}, {{second}}]
             }
             """;
     }

@@ -120,6 +120,7 @@ internal sealed partial class RandomPlayer
         var arrows = _game.Turns.levelUIManager.rootUIDocument.Root.FindAll<Element>()
             .Where(element => element.HasClass("tutorial-arrow"))
             .ToList();
+        var (_, button) = Array.Find(TutorialHints, hint => arrows.Exists(arrow => arrow.HasClass(hint.Class)));
         if (_game.Map.TutorialArrow is { Active: true, Transform.Position: var at })
         {
             TapCell(new((int)at.X, (int)at.Z));
@@ -128,9 +129,9 @@ internal sealed partial class RandomPlayer
         {
             Drag(Host.Screen.Size / 2, Host.Screen.Size / 4);
         }
-        else if (Array.Find(TutorialHints, hint => arrows.Exists(arrow => arrow.HasClass(hint.Class))).Button is { } name)
+        else if (button is not null)
         {
-            Click(name);
+            Click(button);
         }
         else
         {
@@ -174,17 +175,16 @@ internal sealed partial class RandomPlayer
         var roots = Host.UI.Modal is { } modal
             ? [modal]
             : Host.Scene.Live<UIDocument>().Items.ToArray().Where(page => !page.InWorld).Select(page => page.Root);
-        return [.. roots.SelectMany(ShownControls)];
+        return [.. roots.SelectMany(Usable).Where(element => element is { Focusable: true, IsShown: true })];
 
-        static IEnumerable<Element> ShownControls(Element element) =>
-            element is not { Displayed: true, Enabled: true } ? []
-            : element.Children.SelectMany(ShownControls).Concat(element is { Focusable: true, IsShown: true } ? [element] : []);
+        static IEnumerable<Element> Usable(Element element) =>
+            element is { Displayed: true, Enabled: true } ? element.Children.SelectMany(Usable).Append(element) : [];
     }
 
     private Vector2 PointOn(Element control)
     {
         var box = control.Bounds;
-        return Host.UI.ToScreen(new(float.Lerp(box.Left, box.Right, Inside()), float.Lerp(box.Top, box.Bottom, Inside())));
+        return Host.UI.ToScreen(new(box.Left + (box.Width * Inside()), box.Top + (box.Height * Inside())));
 
         float Inside() => 0.2f + (0.6f * _random.NextSingle());
     }

@@ -46,8 +46,12 @@ internal sealed partial class RandomPlayer
     private void PressTwoKeysInOneFrame()
     {
         var (first, second) = (Pick(GameKeys), Pick(GameKeys));
-        SendKeys("two keys", $"{first} {second}", () => Host.Send(
-            new KeyEvent(first, true), new KeyEvent(second, true), new KeyEvent(first, false), new KeyEvent(second, false)));
+        SendKeys("two keys", $"{first} {second}", () =>
+        {
+            Host.Input.Enqueue(new KeyEvent(first, IsDown: true));
+            Host.Press(second);
+            Host.Send(new KeyEvent(first, IsDown: false));
+        });
     }
 
     private void PressGamepadButton()

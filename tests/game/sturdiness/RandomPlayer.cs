@@ -28,7 +28,7 @@ internal sealed partial class RandomPlayer : IDisposable
 
     private HeadlessHost Host => _game.Host;
 
-    /// <summary>Plays one sitting, from a random point of the campaign, and says what went wrong, if anything.</summary>
+    /// <summary>Plays one sitting from a random point of the campaign. Null, or else what went wrong.</summary>
     /// <param name="files">Texts that stand in for content files.</param>
     public static string? Sit(int seed, int inputs, (string Path, string Text)[] files, Tally tally)
     {

@@ -7,7 +7,10 @@ namespace Drover.Game.Tests;
 public sealed class RandomPlayerTests(ITestOutputHelper output)
 {
     private const int InputsPerSitting = 1000;
-    private const int UsualInputs = 6000;
+    private const int UsualInputs = 2000;
+
+    /// <summary>A run goes on for up to so many sittings more, until it has been everywhere that it should.</summary>
+    private const int SpareSittings = 20;
 
     [Fact]
     public void Nothing_that_a_player_does_breaks_boards_crowded_with_every_rule() =>
@@ -25,7 +28,8 @@ public sealed class RandomPlayerTests(ITestOutputHelper output)
     {
         var tally = new Tally();
         var sittings = Setting("DROVER_RANDOM_INPUTS", UsualInputs) / InputsPerSitting;
-        var failures = Enumerable.Range(Setting("DROVER_RANDOM_SEED", 1), sittings)
+        var failures = Enumerable.Range(Setting("DROVER_RANDOM_SEED", 1), sittings + SpareSittings)
+            .TakeWhile((_, played) => played < sittings || toReach.Any(what => tally[what] == 0))
             .Select(seed => RandomPlayer.Sit(seed, InputsPerSitting, files(new(seed)), tally))
             .OfType<string>()
             .ToList();

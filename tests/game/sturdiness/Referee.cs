@@ -145,14 +145,15 @@ internal sealed class Referee : IDisposable
 
     private void RememberBoard(PlayerAction action)
     {
-        if (action is PlayerAction.Move or PlayerAction.UseAbility or PlayerAction.EndTurn && _restoredBoard is not null)
+        var canBeUndone = action is PlayerAction.Move or PlayerAction.UseAbility;
+        if ((canBeUndone || action == PlayerAction.EndTurn) && _restoredBoard is not null)
         {
             // Nothing that the undone action set going may have gone on afterwards.
             CheckBoardIs(_restoredBoard);
             _restoredBoard = null;
         }
 
-        if (action is PlayerAction.Move or PlayerAction.UseAbility)
+        if (canBeUndone)
         {
             _tally.Count(action == PlayerAction.Move ? "move" : "ability");
             _boardsToRestore.Push(BoardAudit.Describe(Map));
@@ -179,9 +180,8 @@ internal sealed class Referee : IDisposable
     private void CheckBoardIs(string[] expected)
     {
         var board = BoardAudit.Describe(Map);
-        Assert.True(
-            expected.SequenceEqual(board),
-            $"An undo left {string.Join("; ", board.Except(expected))} for {string.Join("; ", expected.Except(board))}.");
+        var changes = expected.Zip(board).Where(line => line.First != line.Second).ToList();
+        Assert.True(changes is [], $"An undo did not give back (before, after): {string.Join('\n', changes)}");
     }
 
     private void CountTurn(LevelCompleteStats stats)
