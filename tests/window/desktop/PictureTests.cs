@@ -1,4 +1,3 @@
-using Drover.Engine.UI;
 using SkiaSharp;
 
 namespace Drover.Window.Tests;
