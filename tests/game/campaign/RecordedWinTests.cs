@@ -39,10 +39,11 @@ public sealed class RecordedWinTests
     {
         using var game = Playtest.Start();
         game.Host.FrameRate = 20;
-        var replay = Enter(game, id, []);
+        var replay = Enter(game, id, []).Play(SolutionStep.FollowTutorial);
 
-        while (replay.Turn <= Replay.IdleTurns)
+        for (var turn = replay.Turn; turn <= Replay.IdleTurns; turn++)
         {
+            Assert.Equal(turn, replay.Turn);
             Assert.False(replay.Play(SolutionStep.EndTurn).Game.IsWon);
         }
     }
