@@ -13,16 +13,18 @@ internal static class BoardAudit
             + $"{actor.actionPointsRemaining} actions, bonus {actor.moveBonus}, "
             + string.Join(' ', actor.Statuses.Select(status => $"{status.Config.id} {status.RemainingDuration}"))),
         .. map.Dogs.Select(dog => $"{dog.actorUniqueId} facing {dog.Facing}"),
-        .. map.UndoableTiles.Cast<Tile3D>().Select(tile => $"{tile.tileName} at {tile.Position}, " + tile switch
-        {
-            ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}",
-            CheckpointGate gate => $"awaiting {gate.RemainingAnimals}",
-            MoveableTile3D movable => $"spent {movable.IsSpent}",
-            _ => "",
-        }),
+        .. map.UndoableTiles.Cast<Tile3D>().Select(Describe),
         .. map.Barriers.Positions()
             .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
     ];
+
+    public static string Describe(Tile3D tile) => $"{tile.tileName} at {tile.Position}, " + tile switch
+    {
+        ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}",
+        CheckpointGate gate => $"awaiting {gate.RemainingAnimals}",
+        MoveableTile3D movable => $"spent {movable.IsSpent}",
+        _ => "",
+    };
 
     /// <summary>Holds in every frame, since a move changes its cell before it is shown.</summary>
     public static void CheckCells(GameMap map)

@@ -30,7 +30,8 @@ internal sealed partial class RandomPlayer
         }
         else if (!(Chance(0.7) && FollowTutorialHint()))
         {
-            OneOf((50, CommandDog), (3, () => Press(Key.R)), (1, TapAnyControl), (1, () => Press(Key.Tab)));
+            var regret = _referee.ChangedTiles.Any() ? 40 : 3;
+            OneOf((50, CommandDog), (regret, () => Press(Key.R)), (1, TapAnyControl), (1, () => Press(Key.Tab)));
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class RandomPlayerTests(ITestOutputHelper output)
     [Fact]
     public void Nothing_that_a_player_does_breaks_boards_crowded_with_every_rule() =>
         Play(CrowdedCampaign.Files, "title", "level selection", "slideshow", "petting", "book", "exit menu",
-            "tutorial step", "move", "ability", "undo", "animal out", "win", "retry", "way on");
+            "tutorial step", "move", "ability", "undo of ExitTile", "undo of CheckpointGate", "win", "retry", "way on");
 
     [Fact]
     public void Nothing_that_a_player_does_breaks_the_shipped_campaign() =>

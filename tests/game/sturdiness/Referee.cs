@@ -49,6 +49,7 @@ internal sealed class Referee : IDisposable
         _herded = game.UI.Get<Label>("animals-herded");
 
         BeforePlayerAction += RememberBoard;
+        BeforePlayerAction += CountUndoneTiles;
         GameController.OnDogStateChanged += NoteDogState;
         Map.OnUndoStateChanged += CheckUndo;
         Map.OnActorExited += _ => tally.Count("animal out");
@@ -74,6 +75,11 @@ internal sealed class Referee : IDisposable
 
     public bool TakesInput => Screen == "level" ? _game.Turns.IsAwaitingPlayer : Screen != "between screens";
 
+    /// <summary>The exits, gates and obstacles that an undo would now have to put back.</summary>
+    public IEnumerable<Tile3D> ChangedTiles => _boardsToRestore.TryPeek(out var board)
+        ? Map.UndoableTiles.Cast<Tile3D>().Where(tile => !board.Contains(BoardAudit.Describe(tile)))
+        : [];
+
     private GameMap Map => _game.Map;
 
     public void Check()
@@ -92,6 +98,7 @@ internal sealed class Referee : IDisposable
     public void Dispose()
     {
         BeforePlayerAction -= RememberBoard;
+        BeforePlayerAction -= CountUndoneTiles;
         GameController.OnDogStateChanged -= NoteDogState;
     }
 
@@ -182,6 +189,14 @@ internal sealed class Referee : IDisposable
         var board = BoardAudit.Describe(Map);
         var changes = expected.Zip(board).Where(line => line.First != line.Second).ToList();
         Assert.True(changes is [], $"An undo did not give back (before, after): {string.Join('\n', changes)}");
+    }
+
+    private void CountUndoneTiles(PlayerAction action)
+    {
+        foreach (var tile in action == PlayerAction.Undo ? ChangedTiles : [])
+        {
+            _tally.Count($"undo of {tile.GetType().Name}");
+        }
     }
 
     private void CountTurn(LevelCompleteStats stats)
