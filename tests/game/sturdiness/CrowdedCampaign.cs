@@ -55,6 +55,7 @@ internal static class CrowdedCampaign
     private static readonly string[] Chapters =
         ["home-paddock", "creek-meadow", "birch-hills", "high-pasture", "county-fair", "long-way-home"];
 
+    private static readonly string[] ObstacleMovers = ["BoxerChoy", "HuskyNess", "BaseCollie"];
     private static readonly string[] Animals = ["s", "s", "b", "g", "l", "c"];
     private static readonly string[] Obstacles = ["H", "H", "D", "S", "f", "e", "R", "~", "~", "~="];
 
@@ -71,7 +72,7 @@ internal static class CrowdedCampaign
 
     private static string Chapter(string id, int number, Random random)
     {
-        var dogs = GlobalPrefabMapSO.DogIds.OrderBy(_ => random.Next()).Take(3).ToList();
+        string[] dogs = [.. random.GetItems(ObstacleMovers, 1), .. random.GetItems([.. GlobalPrefabMapSO.DogIds], 2)];
         var first = Level($"{id}-1", ["CollieFlower", .. dogs.Take(2)]);
         var second = Level($"{id}-2", number >= FirstChapterWithPickedTeam ? [] : dogs);
         return $$"""

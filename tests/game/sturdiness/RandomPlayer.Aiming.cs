@@ -146,6 +146,9 @@ internal sealed partial class RandomPlayer
     private void TapCell(GridPosition cell)
     {
         _lastCell = cell;
+
+        // A new checkpoint counts those already in it at the next step, and no hand gives a command sooner.
+        Host.Frame(1.0 / Clock.StepsPerSecond);
         Send("cell", cell, () => _game.Tap(cell));
     }
 
