@@ -28,6 +28,24 @@ public sealed class PullAndHowlTests
     }
 
     [Fact]
+    public void A_pull_stops_short_of_an_animal_that_stands_in_a_gate()
+    {
+        using var pasture = new Pasture("H 1 . s G^ .", "HuskyNess");
+
+        Assert.Equal(new GridPosition(2, 0), Assert.Single(pasture.Targets("pull")).position);
+    }
+
+    [Fact]
+    public void A_bale_is_not_shoved_onto_an_animal_that_stands_in_a_gate()
+    {
+        using var pasture = new Pasture(". 1] H s G^ .", "HuskyNess");
+
+        pasture.Use("pull", 0, 0);
+
+        Assert.IsType<PushableTile3D>(pasture.Map.GetMoveableAt(2, 0));
+    }
+
+    [Fact]
     public void An_animal_pulled_to_a_gate_leaves_only_when_it_gets_there()
     {
         using var pasture = new Pasture("s 1 . G^ .", "HuskyNess");

@@ -145,7 +145,8 @@ public sealed class PushableTile3D : MoveableTile3D
         foreach (var next in cells)
         {
             if (!CanMove(MapUtils.DirectionFromPositions(current, next))
-                || !MapUtils.CanPassThrough(current, next, passableBarriers))
+                || !MapUtils.CanPassThrough(current, next, passableBarriers)
+                || !MapUtils.CanEndOn(next, passableBarriers))
             {
                 break;
             }

@@ -62,7 +62,9 @@ public sealed class PullAction : AbilityAction
         return true;
     }
 
-    private static bool IsOpen(GridPosition from, GridPosition to) => MapUtils.CanPassThrough(from, to, []);
+    /// <summary>An animal that stands in an open gate may be walked through, but not stood upon.</summary>
+    private static bool IsOpen(GridPosition from, GridPosition to) =>
+        MapUtils.CanPassThrough(from, to, []) && MapUtils.CanEndOn(to, []);
 
     private static Facing TowardsLoad(Target target) => MapUtils.GetOppositeFacingDirection(target.facing);
 
