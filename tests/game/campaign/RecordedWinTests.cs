@@ -7,6 +7,9 @@ public sealed class RecordedWinTests
 
     public static TheoryData<string> Levels => Ids(_ => true);
 
+    public static TheoryData<string> LevelsWithATutorial =>
+        Ids(level => SolutionOf(level.Id).Steps.Contains(SolutionStep.FollowTutorial));
+
     public static TheoryData<string> LevelsAfterTheTutorials => Ids(level => !level.IsTutorial);
 
     public static TheoryData<string> LevelsWithAPickedTeam => Ids(level => level.PicksTeam);
@@ -31,6 +34,20 @@ public sealed class RecordedWinTests
         });
 
         Assert.Single(outcomes.Distinct());
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithATutorial))]
+    public void A_tutorial_can_be_finished_without_move_confirmation_too(string id)
+    {
+        var solution = SolutionOf(id);
+        using var game = Playtest.Start();
+        game.Host.FrameRate = 20;
+        GlobalConfig.Instance.skipMoveConfirmation = true;
+
+        Enter(game, id, solution.Team).Play(solution.Steps);
+
+        AssertWon(game);
     }
 
     [Theory(SkipTestWithoutData = true)]
