@@ -29,22 +29,19 @@ public sealed class PettingTests
     }
 
     [Fact]
-    public void A_treat_is_eaten_and_a_pat_by_key_pleases()
+    public void A_treat_is_eaten()
     {
         using var game = Playtest.Start().Reach(2, 0).ToPetting();
 
         game.Press(Key.Enter).Wait(0.1);
         Assert.True(IsPlaying(ShownDog.eatEffect!));
-
-        game.Wait(5).PressAll(Key.Up, Key.Left).Press(Key.Enter).Wait(0.1);
-        Assert.True(IsHappy);
     }
 
     [Fact]
     public void Only_the_time_spent_stroking_the_dog_itself_makes_it_happy()
     {
         using var game = Playtest.Start().Reach(2, 0).ToPetting();
-        var onDog = game.UI.PointOn(game.UI.Get("dog-area"));
+        var onDog = new Vector2(game.Host.Screen.Width, game.Host.Screen.Height) / 2;
         game.Host.PressPointer(onDog);
 
         Assert.False(StrokeUntilHappy(game, onDog, Petting.minPetTime - 1));

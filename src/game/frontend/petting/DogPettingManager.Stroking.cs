@@ -3,7 +3,10 @@ namespace Menus;
 public sealed partial class DogPettingManager
 {
     private InputSystem_Actions _inputActions = null!;
-    private Button _pettingArea = null!;
+    private InputAction _panAction = null!;
+    private InputAction _panStartAction = null!;
+    private InputAction _positionAction = null!;
+    private Element _pettingArea = null!;
     private Element _pettingHand = null!;
     private Vector2 _handOffset = new(64, 80);
     private bool _isPetting;
@@ -12,24 +15,24 @@ public sealed partial class DogPettingManager
     private double _totalPetTime;
     private float _nextAccumulatedTriggerTime;
 
-    private Vector2 PointerPosition => Document.ToCanvas(_inputActions.UI.Point.Value);
+    private Vector2 PointerPosition => Document.ToCanvas(_positionAction.Value);
 
     protected override void OnDestroyed() => _inputActions.Disable();
 
     private void SetUpStroking()
     {
-        // Keys and buttons cannot stroke, so confirming on the dog pats it instead.
-        _pettingArea = Root.Get<Button>("dog-area");
-        _pettingArea.Submitted += () => _currentDog?.PlayRandomHappyEffect();
-
+        _pettingArea = Root.Get("dog-area");
         _pettingHand = Root.Get("petting-hand");
         _pettingHand.SizeChanged += CenterHand;
         RestartPetCount();
 
         _inputActions = new InputSystem_Actions();
-        _inputActions.UI.Press.Performed += OnPetStart;
-        _inputActions.UI.Drag.Performed += OnPetDrag;
-        _inputActions.UI.Press.Canceled += _ => EndStroke();
+        _panAction = _inputActions.UI.Drag;
+        _panStartAction = _inputActions.UI.Press;
+        _positionAction = _inputActions.UI.Point;
+        _panStartAction.Performed += OnPetStart;
+        _panAction.Performed += OnPetDrag;
+        _panStartAction.Canceled += OnPetEnd;
     }
 
     private void CenterHand(Vector2 size)
@@ -42,6 +45,7 @@ public sealed partial class DogPettingManager
 
     private void OnPetStart(InputAction _)
     {
+        // The open book covers the dog, but the press is reported all the same.
         if (Host.UI.Modal is not null)
         {
             return;
@@ -70,6 +74,8 @@ public sealed partial class DogPettingManager
 
         _accumulatingPetTime = _pettingHand.Visible = inside;
     }
+
+    private void OnPetEnd(InputAction _) => EndStroke();
 
     private void EndStroke() => _isPetting = _pettingHand.Displayed = false;
 

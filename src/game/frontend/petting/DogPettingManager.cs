@@ -18,6 +18,11 @@ public sealed partial class DogPettingManager : MenuScreen
     private int _currentIndex;
     private bool _showing;
     private Label _dogName = null!;
+    private Button _prevDogButton = null!;
+    private Button _nextDogButton = null!;
+    private Button _dogTreatButton = null!;
+    private Button _backButton = null!;
+    private Button _settingsButton = null!;
 
     public void Show()
     {
@@ -44,11 +49,17 @@ public sealed partial class DogPettingManager : MenuScreen
     protected override void OnCreated()
     {
         _dogName = Root.Get<Label>("dog-name");
-        Root.OnClick("prev-dog-button", PrevDog);
-        Root.OnClick("next-dog-button", NextDog);
-        Root.OnClick("treat-button", ThrowTreat);
-        Root.OnClick("back-button", () => OnBackPressed?.Invoke());
-        Root.OnClick("settings-button", () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.Dogs));
+        _prevDogButton = Root.Get<Button>("prev-dog-button");
+        _nextDogButton = Root.Get<Button>("next-dog-button");
+        _dogTreatButton = Root.Get<Button>("treat-button");
+        _backButton = Root.Get<Button>("back-button");
+        _settingsButton = Root.Get<Button>("settings-button");
+
+        _prevDogButton.Clicked += PrevDog;
+        _nextDogButton.Clicked += NextDog;
+        _dogTreatButton.Clicked += ThrowTreat;
+        _backButton.Clicked += () => OnBackPressed?.Invoke();
+        _settingsButton.Clicked += () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.Dogs);
         SetUpStroking();
         Hide();
     }
