@@ -48,6 +48,20 @@ public sealed class BookTests
     }
 
     [Fact]
+    public void A_load_that_its_slot_no_longer_waits_for_is_reported_and_dropped()
+    {
+        using var game = Playtest.Start().Reach(5, 0);
+
+        // Within one frame, so that the first four pictures are still loading when their slots are filled again.
+        UserInputHandler.OnOpenSettings!(TabTypes.Art);
+        UserInputHandler.OnOpenSettings(TabTypes.Art);
+        game.Wait(0.5);
+
+        Assert.EndsWith("chapter-1-opening.svg", game.UI.Get("photo1").BackgroundImage?.Path);
+        Assert.Equal(4, game.Problems.Count(line => line.EndsWith("Discarding photo update with no matching handle")));
+    }
+
+    [Fact]
     public void A_hidden_achievement_is_a_secret_until_it_is_won()
     {
         using var game = Playtest.Start().OpenBook("achievements");

@@ -6,16 +6,19 @@ public sealed partial class AchievementsTab
     private sealed class AchievementHolder
     {
         private readonly Element _icon;
+        private readonly Action<AchievementHolder> _clickHandler;
         private readonly Label _achievementName;
-        private bool? _unlocked;
+        private bool _initialized;
+        private bool _unlocked;
 
         public AchievementHolder(Element container, AchievementSO achievement, Action<AchievementHolder> clickHandler)
         {
             Container = container;
             Achievement = achievement;
+            _clickHandler = clickHandler;
             _icon = container.Get("achievement-icon");
             _achievementName = container.Get<Label>("achievement-name");
-            container.OnClick("achievement-button", () => clickHandler(this));
+            container.OnClick("achievement-button", OnButtonClick);
         }
 
         public Element Container { get; }
@@ -35,12 +38,12 @@ public sealed partial class AchievementsTab
 
         public void Update()
         {
-            if (_unlocked == IsUnlocked)
+            if (_initialized && _unlocked == IsUnlocked)
             {
                 return;
             }
 
-            _unlocked = IsUnlocked;
+            (_initialized, _unlocked) = (true, IsUnlocked);
             Logging.Info(
                 LOGGING_TAG, $"Updating achievement {Achievement.id} to {_unlocked} with icon {Achievement.icon}");
             ShowIconOn(_icon);
@@ -53,5 +56,7 @@ public sealed partial class AchievementsTab
             element.BackgroundImage = IsUnlocked ? Achievement.icon : AchievementManager.Instance.LockedSprite;
             element.ImageTint = IsUnlocked ? Color.White : AchievementManager.Instance.LockedColor;
         }
+
+        private void OnButtonClick() => _clickHandler(this);
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class AchievementsTab : GenericContentTab
     private readonly Element _selectedBg;
     private readonly Label _selectedTitle;
     private readonly Label _selectedDescription;
+    private readonly Label _totalBagsLabel;
+    private readonly Label _totalLevelsLabel;
+    private readonly Label _totalSheepLabel;
     private AchievementHolder? _currentAchievement;
     private bool _loaded;
 
@@ -29,6 +32,9 @@ public sealed partial class AchievementsTab : GenericContentTab
         _selectedBg = root.Get("achievement-bg");
         _selectedTitle = root.Get<Label>("achievement-title");
         _selectedDescription = root.Get<Label>("achievement-description");
+        _totalBagsLabel = root.Get<Label>("total-bags-stat-label");
+        _totalLevelsLabel = root.Get<Label>("total-levels-stat-label");
+        _totalSheepLabel = root.Get<Label>("total-sheep-stat-label");
         SetSelectedAchievement(null);
     }
 
@@ -37,8 +43,7 @@ public sealed partial class AchievementsTab : GenericContentTab
         base.Select();
         Logging.Info(LOGGING_TAG, "Selected achievements tab.");
         PopulateAchievements();
-        _allAchievements.ForEach(holder => holder.Update());
-        UpdateTotals();
+        UpdateAchievements();
         UpdateDogStats();
     }
 
@@ -48,8 +53,7 @@ public sealed partial class AchievementsTab : GenericContentTab
         SetSelectedAchievement(null);
     }
 
-    private static void SetNumber(Element parent, string label, int number) =>
-        parent.Get<Label>(label).SetVariable("number", number);
+    private static void SetNumber(Label label, int number) => label.SetVariable("number", number);
 
     private void PopulateAchievements()
     {
@@ -67,6 +71,8 @@ public sealed partial class AchievementsTab : GenericContentTab
 
         Logging.Info(LOGGING_TAG, $"Loaded {_allAchievements.Count} achievements.");
     }
+
+    private void UpdateAchievements() => _allAchievements.ForEach(holder => holder.Update());
 
     private void SetSelectedAchievement(AchievementHolder? holder)
     {
@@ -89,13 +95,14 @@ public sealed partial class AchievementsTab : GenericContentTab
     private void UpdateTotals()
     {
         var player = PlayerData.Instance;
-        SetNumber(Root, "total-bags-stat-label", player.TotalBagsOfWool);
-        SetNumber(Root, "total-levels-stat-label", player.TotalLevelsWon);
-        SetNumber(Root, "total-sheep-stat-label", player.totalAnimalsHerded);
+        SetNumber(_totalBagsLabel, player.TotalBagsOfWool);
+        SetNumber(_totalLevelsLabel, player.TotalLevelsWon);
+        SetNumber(_totalSheepLabel, player.totalAnimalsHerded);
     }
 
     private void UpdateDogStats()
     {
+        UpdateTotals();
         _dogStats.Clear();
         foreach (var unlock in GlobalConfig.Instance.dogUnlocksConfig.configs.Where(unlock => unlock.IsUnlocked))
         {
@@ -104,8 +111,8 @@ public sealed partial class AchievementsTab : GenericContentTab
                 var row = _dogStats.AddClone(_dogStatRowAsset);
                 var dog = GlobalConfig.Instance.prefabConfig.GetDogPrefab(unlock.dogId);
                 row.Get("dog-stat-photo").BackgroundImage = dog?.portrait;
-                SetNumber(row, "levels-stat-label", stats.numberOfWins);
-                SetNumber(row, "sheep-stat-label", stats.animalsHerded);
+                SetNumber(row.Get<Label>("levels-stat-label"), stats.numberOfWins);
+                SetNumber(row.Get<Label>("sheep-stat-label"), stats.animalsHerded);
             }
         }
 

@@ -22,9 +22,10 @@ public sealed class ArtTab : GenericContentTab
         _owner = owner;
         _fullscreenArtButton = root.OnClick("fullscreen-art-button", HideFullscreenArt);
         _footer = new PageFooter(root, PageLeft, PageRight);
-        foreach (var slot in Enumerable.Range(0, PAGE_SIZE))
+        Action[] showArt = [ShowArt0, ShowArt1, ShowArt2, ShowArt3];
+        for (var slot = 0; slot < PAGE_SIZE; slot++)
         {
-            _photoButtons[slot] = root.OnClick($"photo{slot + 1}-button", () => ShowFullscreenArt(slot));
+            _photoButtons[slot] = root.OnClick($"photo{slot + 1}-button", showArt[slot]);
             _photos[slot] = root.Get($"photo{slot + 1}");
         }
     }
@@ -46,12 +47,22 @@ public sealed class ArtTab : GenericContentTab
     private void Init()
     {
         _initialized = true;
-        foreach (var (index, chapter) in GameController.Instance.LevelData.Index())
+        foreach (var (chapterIndex, chapter) in GameController.Instance.LevelData.Index())
         {
-            _artworkData.AddRange(chapter.preUnlockedArt.Select((art, i) => new ArtworkData(art, index, true, i)));
-            _artworkData.AddRange(chapter.postUnlockedArt.Select((art, i) => new ArtworkData(art, index, false, i)));
+            foreach (var (artIndex, artwork) in chapter.preUnlockedArt.Index())
+            {
+                AddArtworkData(preUnlock: true, artIndex, chapterIndex, artwork);
+            }
+
+            foreach (var (artIndex, artwork) in chapter.postUnlockedArt.Index())
+            {
+                AddArtworkData(preUnlock: false, artIndex, chapterIndex, artwork);
+            }
         }
     }
+
+    private void AddArtworkData(bool preUnlock, int artIndex, int chapterIndex, AssetReference<Sprite> artwork) =>
+        _artworkData.Add(new ArtworkData(artwork, chapterIndex, preUnlock, artIndex));
 
     private void UpdatePhotos()
     {
@@ -89,10 +100,11 @@ public sealed class ArtTab : GenericContentTab
     /// <summary>A player who turns the pages quickly outruns the loads, and the late ones are dropped.</summary>
     private void SetArtwork(AssetHandle<Sprite> handle)
     {
+        handle.Completed -= SetArtwork;
         var slot = Array.IndexOf(_photoHandles, handle);
         if (slot < 0)
         {
-            Logging.Info(LOGGING_TAG, "Discarding photo update with no matching handle");
+            Logging.Error(LOGGING_TAG, "Discarding photo update with no matching handle");
             handle.Release();
         }
         else if (handle.IsValid)
@@ -101,7 +113,7 @@ public sealed class ArtTab : GenericContentTab
         }
         else
         {
-            Logging.Info(LOGGING_TAG, $"Discarding invalid photo update at index {slot}");
+            Logging.Error(LOGGING_TAG, $"Discarding invalid photo update at index {slot}");
         }
     }
 
@@ -123,9 +135,17 @@ public sealed class ArtTab : GenericContentTab
         }
     }
 
-    private void ShowFullscreenArt(int slot)
+    private void ShowArt0() => ShowFullscreenArt(0);
+
+    private void ShowArt1() => ShowFullscreenArt(1);
+
+    private void ShowArt2() => ShowFullscreenArt(2);
+
+    private void ShowArt3() => ShowFullscreenArt(3);
+
+    private void ShowFullscreenArt(int artIndex)
     {
-        if (_photos[slot].BackgroundImage is { } picture)
+        if (_photoHandles[artIndex] is { IsValid: true, Asset: { } picture })
         {
             SetFullscreenArt(picture);
         }

@@ -9,7 +9,6 @@ public sealed class ProfilesTab : GenericContentTab
     private const string LOGGING_TAG = "DogsTab";
     private const int ROW_COUNT = 3;
     private const int ROW_LENGTH = 3;
-    private const int SKILL_COUNT = 2;
 
     private readonly Layout _dogButtonAsset = Host.Current.UI.Template("DogPhoto");
     private readonly List<DogHolder> _dogs = [];
@@ -19,6 +18,14 @@ public sealed class ProfilesTab : GenericContentTab
     private readonly Label _profileDescription;
     private readonly Element _profilePhoto;
     private readonly Label _profilePhotoName;
+    private readonly Element _skill1Icon;
+    private readonly Label _skill1Name;
+    private readonly Label _skill1Description;
+    private readonly Element _skill2Icon;
+    private readonly Label _skill2Name;
+    private readonly Label _skill2Description;
+    private readonly Element _skill1;
+    private readonly Element _skill2;
     private bool _loaded;
     private DogHolder? _selectedDog;
 
@@ -32,13 +39,23 @@ public sealed class ProfilesTab : GenericContentTab
         var photo = root.Get("profile-photo-container");
         _profilePhoto = photo.Get("profile-photo");
         _profilePhotoName = photo.Get<Label>("profile-name");
+
+        _skill1 = root.Get("skill-1");
+        _skill1Icon = root.Get("skill-1-icon");
+        _skill1Name = root.Get<Label>("skill-1-name");
+        _skill1Description = root.Get<Label>("skill-1-description");
+
+        _skill2 = root.Get("skill-2");
+        _skill2Icon = root.Get("skill-2-icon");
+        _skill2Name = root.Get<Label>("skill-2-name");
+        _skill2Description = root.Get<Label>("skill-2-description");
     }
 
     public override void Select()
     {
         base.Select();
         PopulateDogRows();
-        _dogs.ForEach(dog => dog.UpdatePhoto());
+        UpdateDogRows();
         ShowDog(_dogs[0]);
     }
 
@@ -63,6 +80,8 @@ public sealed class ProfilesTab : GenericContentTab
         }
     }
 
+    private void UpdateDogRows() => _dogs.ForEach(dog => dog.UpdatePhoto());
+
     private void ShowDog(DogHolder holder)
     {
         if (!holder.IsUnlocked || holder.Dog is not { } dog)
@@ -79,20 +98,18 @@ public sealed class ProfilesTab : GenericContentTab
         _profileDescription.Text = dog.description?.Text ?? "";
         _profilePhoto.BackgroundImage = dog.portrait;
         _profilePhoto.BackgroundColor = dog.primaryColor;
-        for (var index = 0; index < SKILL_COUNT; index++)
-        {
-            ShowSkill($"skill-{index + 1}", dog.abilities.ElementAtOrDefault(index));
-        }
+        ShowSkill(dog.abilities.ElementAtOrDefault(0), _skill1, _skill1Icon, _skill1Name, _skill1Description);
+        ShowSkill(dog.abilities.ElementAtOrDefault(1), _skill2, _skill2Icon, _skill2Name, _skill2Description);
     }
 
-    private void ShowSkill(string slot, Ability? ability)
+    private static void ShowSkill(Ability? ability, Element card, Element icon, Label name, Label description)
     {
-        Root.Get(slot).Visible = ability is not null;
+        card.Visible = ability is not null;
         if (ability is not null)
         {
-            Root.Get($"{slot}-icon").BackgroundImage = ability.icon;
-            Root.Get<Label>($"{slot}-name").Text = ability.abilityName.Text;
-            Root.Get<Label>($"{slot}-description").Text = ability.description.Text;
+            icon.BackgroundImage = ability.icon;
+            name.Text = ability.abilityName.Text;
+            description.Text = ability.description.Text;
         }
     }
 }

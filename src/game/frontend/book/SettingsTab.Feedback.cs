@@ -9,6 +9,17 @@ public sealed partial class SettingsTab
     private readonly Toggle _includeLogsToggle;
     private readonly Label _logsLabel;
     private readonly Button _sendFeedbackButton;
+    private readonly Button _cancelFeedbackButton;
+
+    private void ConnectFeedbackForm()
+    {
+        _feedbackButton.Clicked += ShowFeedbackForm;
+        _feedbackTopic.Changed += OnFeedbackChanged;
+        _feedbackBody.Changed += OnFeedbackChanged;
+        _sendFeedbackButton.Enabled = false;
+        _sendFeedbackButton.Clicked += SendFeedback;
+        _cancelFeedbackButton.Clicked += LeaveFeedbackForm;
+    }
 
     private void ShowFeedbackForm()
     {

@@ -12,7 +12,11 @@ public sealed partial class SettingsTab : GenericContentTab
     private readonly Toggle _unlockAllToggle;
     private readonly Dropdown _languageDropdown;
     private readonly Dropdown _qualityLevelDropdown;
+    private readonly Button _completeLevelButton;
+    private readonly Button _clearDataButton;
     private readonly Button _clearDataDialog;
+    private readonly Button _clearDataCancelButton;
+    private readonly Button _clearDataConfirmButton;
     private bool _localesInitialized;
 
     public SettingsTab(Element root, Button tabButton)
@@ -21,31 +25,29 @@ public sealed partial class SettingsTab : GenericContentTab
         _settingsPanel = root.Get("settings-panel");
         _debugSection = root.Get("debug-section");
         root.Get<Label>("version-label").SetVariable("version", Host.Version);
-        root.OnClick("complete-level-button", () => GameController.Instance.CompleteLevel());
+        _completeLevelButton = root.Get<Button>("complete-level-button");
+        _unlockAllToggle = root.Get<Toggle>("unlock-all-toggle");
+        _analyticsConsentToggle = root.Get<Toggle>("analytics-toggle");
+        _animateLevelIntroToggle = root.Get<Toggle>("level-intro-toggle");
+        _languageDropdown = root.Get<Dropdown>("language-dropdown");
+        _qualityLevelDropdown = root.Get<Dropdown>("gfx-quality-dropdown");
 
-        _unlockAllToggle = Watch<Toggle, bool>("unlock-all-toggle", on => PlayerData.Instance.SetUnlockAll(on));
-        _analyticsConsentToggle = Watch<Toggle, bool>(
-            "analytics-toggle", on => PlayerData.Instance.ConsentedToAnalytics = on);
-        _animateLevelIntroToggle = Watch<Toggle, bool>(
-            "level-intro-toggle", on => PlayerData.Instance.AnimateLevelIntro = on);
-        _languageDropdown = Watch<Dropdown, int>("language-dropdown", OnLanguageSelected);
-        _qualityLevelDropdown = Watch<Dropdown, int>(
-            "gfx-quality-dropdown", index => PlayerData.Instance.QualityLevel = index);
-
-        _clearDataDialog = root.OnClick("clear-data-confirmation-dialog", HideClearDataDialog);
-        root.OnClick("clear-data-button", ShowClearDataDialog);
-        root.OnClick("clear-data-cancel-button", HideClearDataDialog);
-        root.OnClick("clear-data-confirm-button", HandleClearData);
+        _clearDataButton = root.Get<Button>("clear-data-button");
+        _clearDataDialog = root.Get<Button>("clear-data-confirmation-dialog");
+        _clearDataCancelButton = root.Get<Button>("clear-data-cancel-button");
+        _clearDataConfirmButton = root.Get<Button>("clear-data-confirm-button");
 
         _feedbackPanel = root.Get("feedback-panel");
-        _feedbackButton = root.OnClick("feedback-button", ShowFeedbackForm);
-        _feedbackTopic = Watch<TextField, string>("feedback-topic", OnFeedbackChanged);
-        _feedbackBody = Watch<TextField, string>("feedback-body", OnFeedbackChanged);
+        _feedbackButton = root.Get<Button>("feedback-button");
+        _feedbackTopic = root.Get<TextField>("feedback-topic");
+        _feedbackBody = root.Get<TextField>("feedback-body");
         _includeLogsToggle = root.Get<Toggle>("include-logs-toggle");
         _logsLabel = root.Get<Label>("logs-label");
-        _sendFeedbackButton = root.OnClick("send-feedback-button", SendFeedback);
-        _sendFeedbackButton.Enabled = false;
-        root.OnClick("cancel-feedback-button", LeaveFeedbackForm);
+        _sendFeedbackButton = root.Get<Button>("send-feedback-button");
+        _cancelFeedbackButton = root.Get<Button>("cancel-feedback-button");
+
+        ConnectSettings();
+        ConnectFeedbackForm();
     }
 
     private static StringsConfigSO Strings => GlobalConfig.Instance.stringsConfig;
@@ -59,8 +61,8 @@ public sealed partial class SettingsTab : GenericContentTab
         _animateLevelIntroToggle.SetValueSilently(player.animateLevelIntro);
         _debugSection.Displayed = !GlobalConfig.Instance.FullRelease;
         HideFeedbackForm();
-        ConfigureLocales();
-        ConfigureQualityLevels();
+        ConfigureLocales(_languageDropdown);
+        ConfigureQualityLevels(_qualityLevelDropdown);
     }
 
     public override void Deselect()
@@ -69,15 +71,29 @@ public sealed partial class SettingsTab : GenericContentTab
         HideClearDataDialog();
     }
 
-    private TField Watch<TField, TValue>(string name, Action<TValue> changed)
-        where TField : Field<TValue>
+    private static void HandleCompleteLevel() => GameController.Instance.CompleteLevel();
+
+    private static void HandleUnlockAllToggled(bool on) => PlayerData.Instance.SetUnlockAll(on);
+
+    private static void HandleAnalyticsConsentToggled(bool on) => PlayerData.Instance.ConsentedToAnalytics = on;
+
+    private static void HandleAnimateLevelToggled(bool on) => PlayerData.Instance.AnimateLevelIntro = on;
+
+    private void ConnectSettings()
     {
-        var control = Root.Get<TField>(name);
-        control.Changed += changed;
-        return control;
+        _completeLevelButton.Clicked += HandleCompleteLevel;
+        _unlockAllToggle.Changed += HandleUnlockAllToggled;
+        _analyticsConsentToggle.Changed += HandleAnalyticsConsentToggled;
+        _animateLevelIntroToggle.Changed += HandleAnimateLevelToggled;
+        _languageDropdown.Changed += OnLanguageSelected;
+        _qualityLevelDropdown.Changed += OnQualityLevelSelected;
+        _clearDataButton.Clicked += ShowClearDataDialog;
+        _clearDataDialog.Clicked += HideClearDataDialog;
+        _clearDataCancelButton.Clicked += HideClearDataDialog;
+        _clearDataConfirmButton.Clicked += HandleClearData;
     }
 
-    private void ConfigureLocales()
+    private void ConfigureLocales(Dropdown languageDropdown)
     {
         if (_localesInitialized)
         {
@@ -85,8 +101,8 @@ public sealed partial class SettingsTab : GenericContentTab
         }
 
         _localesInitialized = true;
-        _languageDropdown.Choices = [.. Strings.locales.Select(locale => locale.NativeName)];
-        _languageDropdown.SetValueSilently(Math.Max(0, Strings.locales.LastIndexOf(Host.Current.Localizer.Selected)));
+        languageDropdown.Choices = [.. Strings.locales.Select(locale => locale.NativeName)];
+        languageDropdown.SetValueSilently(Math.Max(0, Strings.locales.LastIndexOf(Host.Current.Localizer.Selected)));
     }
 
     private void OnLanguageSelected(int index)
@@ -94,10 +110,10 @@ public sealed partial class SettingsTab : GenericContentTab
         var locale = Strings.locales[index];
         Host.Current.Localizer.Selected = locale;
         PlayerData.Instance.LastSelectedLocale = locale;
-        ConfigureQualityLevels();
+        ConfigureQualityLevels(_qualityLevelDropdown);
     }
 
-    private void ConfigureQualityLevels()
+    private void ConfigureQualityLevels(Dropdown qualityLevelDropdown)
     {
         List<string> choices = [];
         foreach (var name in Host.Current.Quality.Levels.Select(level => level.Name))
@@ -113,9 +129,11 @@ public sealed partial class SettingsTab : GenericContentTab
         }
 
         var stored = PlayerData.Instance.lastSelectedQualityLevel;
-        _qualityLevelDropdown.Choices = choices;
-        _qualityLevelDropdown.SetValueSilently(stored < choices.Count ? stored : 0);
+        qualityLevelDropdown.Choices = choices;
+        qualityLevelDropdown.SetValueSilently(stored < choices.Count ? stored : 0);
     }
+
+    private void OnQualityLevelSelected(int index) => PlayerData.Instance.QualityLevel = index;
 
     private void ShowClearDataDialog() => _clearDataDialog.Displayed = true;
 
