@@ -91,6 +91,18 @@ public sealed class LevelSelectionTests
         Assert.Equal("6", (game.Host.UI.Focused as Button)?.Text);
     }
 
+    [Fact]
+    public void A_picker_without_a_document_says_so_and_does_nothing()
+    {
+        using var game = Playtest.Start();
+        var picker = game.Host.Scene.Root.AddChild("Stray").Add<LevelPicker>();
+
+        picker.Show();
+        picker.Hide();
+
+        Assert.Equal(2, game.Problems.Count(line => line == "LevelPicker is missing root element."));
+    }
+
     private static string FairId => GameController.Instance.LevelData[4].chapterId;
 
     private static Playtest AtTheFair()

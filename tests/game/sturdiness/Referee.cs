@@ -57,7 +57,7 @@ internal sealed class Referee : IDisposable
         game.Turns.OnLevelComplete += CountAttempt;
         game.Turns.OnLevelReset += () => tally.Count("retry");
 
-        static Element RootOf(MenuScreen screen) => screen.Object.Get<UIDocument>()!.Root;
+        static Element RootOf(Component screen) => screen.Object.Get<UIDocument>()!.Root;
     }
 
     /// <summary>The last state that any dog has reported.</summary>

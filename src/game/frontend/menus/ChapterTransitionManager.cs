@@ -46,6 +46,8 @@ public sealed class ChapterTransitionManager
     {
         var chapters = GameController.Instance.LevelData;
         _currentTransition = 0;
+
+        // Not 0, or a slideshow begun in the game's first half second would count as too fast and never start.
         _lastTransitionTime = double.NegativeInfinity;
         _transitions.Clear();
         if (chapters.ElementAtOrDefault(toChapter - 1) is { } finished)

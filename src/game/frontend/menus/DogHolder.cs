@@ -8,6 +8,7 @@ public sealed class DogHolder
     private const string LOGGING_TAG = "DogHolder";
 
     private readonly Element _image;
+    private readonly Action<DogHolder> _clickHandler;
     private readonly Label _dogName;
     private readonly Button _button;
 
@@ -17,9 +18,10 @@ public sealed class DogHolder
         Dog = dog;
         UnlockConfig = unlock;
         Index = index;
+        _clickHandler = clickHandler;
         _image = container.Get("profile-photo");
         _dogName = container.Get<Label>("profile-name");
-        _button = container.OnClick("profile-photo-frame", () => clickHandler(this));
+        _button = container.OnClick("profile-photo-frame", OnButtonClick);
     }
 
     public Element Container { get; }
@@ -54,4 +56,6 @@ public sealed class DogHolder
         _dogName.Text = unlocked ? Dog.actorName.Text : "???";
         Container.SetClass("unlocked", unlocked);
     }
+
+    private void OnButtonClick() => _clickHandler(this);
 }

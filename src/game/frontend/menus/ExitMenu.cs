@@ -6,14 +6,14 @@ namespace Menus;
 public sealed class ExitMenu : MenuScreen
 {
     private Button _exitButton = null!;
+    private Button _background = null!;
+    private Button _doneButton = null!;
     private Button _retryButton = null!;
     private Label _levelNameLabel = null!;
 
-    /// <param name="inLevel">False when a key opened the menu over a screen with no level to leave.</param>
-    public void Show(bool inLevel)
+    public void Show()
     {
         var player = PlayerData.Instance;
-        _exitButton.Enabled = _retryButton.Enabled = inLevel;
         _levelNameLabel.Displayed = !string.IsNullOrEmpty(player.currentLevelData.id);
         if (_levelNameLabel.Displayed)
         {
@@ -29,19 +29,17 @@ public sealed class ExitMenu : MenuScreen
 
     protected override void OnCreated()
     {
-        _exitButton = Connect("exit-button", GUIButton.ExitLevel);
-        _retryButton = Connect("restart-button", GUIButton.Retry);
-        Connect("settings-bg-button", GUIButton.Cancel);
-        Connect("done-button", GUIButton.Cancel);
+        _exitButton = Root.Get<Button>("exit-button");
+        _background = Root.Get<Button>("settings-bg-button");
+        _doneButton = Root.Get<Button>("done-button");
+        _retryButton = Root.Get<Button>("restart-button");
         _levelNameLabel = Root.Get<Label>("level-name-label");
-        Hide();
-    }
 
-    private Button Connect(string name, GUIButton raised)
-    {
-        var button = Root.Get<Button>(name);
-        button.Raises(raised);
-        return button;
+        _exitButton.Raises(GUIButton.ExitLevel);
+        _background.Raises(GUIButton.Cancel);
+        _doneButton.Raises(GUIButton.Cancel);
+        _retryButton.Raises(GUIButton.Retry);
+        Hide();
     }
 
     private void SetOpen(bool open)

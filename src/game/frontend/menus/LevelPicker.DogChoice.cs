@@ -18,6 +18,7 @@ public sealed partial class LevelPicker
     private Element _levels = null!;
     private Element _dogsContainer = null!;
     private Element _dogPickerDropdown = null!;
+    private Element _dogPickerTray = null!;
     private Element _dogPickerTutorialArrow = null!;
     private Element _settingsTutorialArrow = null!;
 
@@ -31,13 +32,14 @@ public sealed partial class LevelPicker
 
     private DogHolder CurrentSlot => _dogPickerButtons[_currentDogIndex];
 
-    private void FindDogPickerElements()
+    private void FindDogPickerElements(Element root)
     {
-        _levels = Root.Get("levels");
-        _dogsContainer = Root.Get("dogs-container");
-        _dogPickerDropdown = Root.Get("dog-picker-dropdown");
-        _dogPickerTutorialArrow = Root.Get("dog-picker-tutorial-arrow");
-        _settingsTutorialArrow = Root.Get("settings-tutorial-arrow");
+        _levels = root.Get("levels");
+        _dogsContainer = root.Get("dogs-container");
+        _dogPickerDropdown = root.Get("dog-picker-dropdown");
+        _dogPickerTray = root.Get("dog-picker-tray");
+        _dogPickerTutorialArrow = root.Get("dog-picker-tutorial-arrow");
+        _settingsTutorialArrow = root.Get("settings-tutorial-arrow");
     }
 
     private bool ShouldShowDogPicker() =>
@@ -73,13 +75,12 @@ public sealed partial class LevelPicker
     private void CreateSlots() => _dogPickerButtons =
     [
         .. Enumerable.Range(0, SLOT_COUNT).Select(index =>
-            new DogHolder(Root.Get($"dog-picker-{index + 1}"), null, default, ShowDogPickerDropdown, index)),
+            new DogHolder(_root!.Get($"dog-picker-{index + 1}"), null, default, ShowDogPickerDropdown, index)),
     ];
 
     private void CreateDropdown()
     {
         var unlocks = GlobalConfig.Instance.dogUnlocksConfig;
-        var template = Host.UI.Template("DogPhoto");
         Logging.Info(LOGGING_TAG, $"Populating dog rows with config {unlocks}");
         foreach (var (index, unlock) in unlocks.configs.Index())
         {
@@ -89,7 +90,7 @@ public sealed partial class LevelPicker
                 EngineConsole.Error($"Dog with id {unlock.dogId} not found in prefab config");
             }
 
-            var tile = _dogPickerDropdown.AddClone(template);
+            var tile = _dogPickerDropdown.AddClone(_dogPhotoPrefab);
             tile.AddClass(DOG_PICKER_USS_CLASS);
             tile.Absolute = true;
             var holder = new DogHolder(tile, dog, unlock, SelectDog, 0);
@@ -149,6 +150,7 @@ public sealed partial class LevelPicker
         UpdateTutorialUI();
     }
 
+    /// <summary>The last tile draws out the tray that they all lie on.</summary>
     private void SlideDropdownTile(int index, float to)
     {
         var tile = _pickerDropdownDogs[index].Container;
@@ -158,7 +160,7 @@ public sealed partial class LevelPicker
             tile.Right = right;
             if (isLast)
             {
-                _dogPickerDropdown.Get("dog-picker-tray").Left = -right - DROPDOWN_GAP;
+                _dogPickerTray.Left = -right - DROPDOWN_GAP;
             }
         }
 
@@ -181,7 +183,7 @@ public sealed partial class LevelPicker
         }
 
         PutInCurrentSlot(dog);
-        string[] ids = [.. _dogPickerButtons.Select(slot => slot.Dog?.actorId ?? "")];
+        string[] ids = [.. _dogPickerButtons.Select(slot => slot.Dog?.actorId).OfType<string>()];
         PlayerData.Instance.SetSelectedDogs(CurrentChapter.chapterId, ids);
         UpdateDogPicker();
         AdvanceTutorial(LevelTutorialStep.Initial, LevelTutorialStep.PickedDog);

@@ -1,12 +1,13 @@
 namespace Menus;
 
 /// <summary>Level selection: the chapter tiles, the gates of the chapter shown, and the choice of dogs.</summary>
-public sealed partial class LevelPicker : MenuScreen
+public sealed partial class LevelPicker : Component
 {
     private const string LOGGING_TAG = "LevelPicker";
     private const string UNLOCKED_USS_CLASS = "unlocked";
     private const string CURRENT_USS_CLASS = "current";
     private const string FIRST_USS_CLASS = "first";
+    private const string MISSING_ROOT = "LevelPicker is missing root element.";
     private const int PETTING_MIN_UNLOCKED_CHAPTER = 2;
 
     private static readonly string[] StarClasses = ["threeStar", "twoStar", "oneStar"];
@@ -17,13 +18,18 @@ public sealed partial class LevelPicker : MenuScreen
 
     private LevelDataSO[] _chapters = [];
     private int _currentChapterIndex;
+    private bool _isCallbackRegistered;
+    private Element? _root;
     private Label _chapterTitle = null!;
     private Element _topRow = null!;
     private Element _bottomRow = null!;
-    private Element _chapterSelectRow = null!;
+    private Element? _chapterSelectRow;
+    private Button _settingsMenuButton = null!;
+    private Button _mainMenu = null!;
     private Button _dogPettingButton = null!;
     private Layout _levelPrefab = null!;
     private Layout _chapterPrefab = null!;
+    private Layout _dogPhotoPrefab = null!;
     private ChapterTransitionManager _chapterTransitionManager = null!;
 
     private LevelDataSO CurrentChapter => _chapters[_currentChapterIndex];
@@ -32,14 +38,34 @@ public sealed partial class LevelPicker : MenuScreen
 
     public void Show()
     {
+        if (_root is null)
+        {
+            EngineConsole.Error(MISSING_ROOT);
+            return;
+        }
+
         Initialize();
-        Root.Displayed = true;
+        _root.Displayed = true;
         _dogPettingButton.Displayed = PlayerData.Instance.IsChapterUnlocked(PETTING_MIN_UNLOCKED_CHAPTER);
+        if (!_isCallbackRegistered)
+        {
+            _isCallbackRegistered = true;
+            _mainMenu.Clicked += RaiseBack;
+            _dogPettingButton.Clicked += RaiseDogPetting;
+        }
     }
 
     public void Hide()
     {
-        Root.Displayed = false;
+        if (_root is null)
+        {
+            EngineConsole.Error(MISSING_ROOT);
+            return;
+        }
+
+        _root.Displayed = _isCallbackRegistered = false;
+        _mainMenu.Clicked -= RaiseBack;
+        _dogPettingButton.Clicked -= RaiseDogPetting;
         _chapterTransitionManager.Cancel();
     }
 
@@ -51,19 +77,39 @@ public sealed partial class LevelPicker : MenuScreen
 
     protected override void OnCreated()
     {
-        _chapterTitle = Root.Get<Label>("chapter-title");
-        _topRow = Root.Get("levels-top-row");
-        _bottomRow = Root.Get("levels-bottom-row");
-        _chapterSelectRow = Root.Get("chapter-select-row");
+        _root = Object.Get<UIDocument>()?.Root;
+        if (_root is null)
+        {
+            return;
+        }
+
+        FindElements(_root);
+        FindDogPickerElements(_root);
         _levelPrefab = Host.UI.Template("LevelGate");
         _chapterPrefab = Host.UI.Template("ChapterTile");
-        _chapterTransitionManager = new ChapterTransitionManager(Root.Get("fullscreen-transition-container"), this);
-        FindDogPickerElements();
-
-        _dogPettingButton = Root.OnClick("dog-petting-arrow", () => OnDogPettingPressed?.Invoke());
-        Root.OnClick("home-button", () => OnBackPressed?.Invoke());
-        Root.OnClick("art-button", ShowSettings);
+        _dogPhotoPrefab = Host.UI.Template("DogPhoto");
+        _chapterTransitionManager = new ChapterTransitionManager(_root.Get("fullscreen-transition-container"), this);
+        _settingsMenuButton.Clicked += ShowSettings;
     }
+
+    private void FindElements(Element root)
+    {
+        _chapterTitle = root.Get<Label>("chapter-title");
+        _topRow = root.Get("levels-top-row");
+        _bottomRow = root.Get("levels-bottom-row");
+        _settingsMenuButton = root.Get<Button>("art-button");
+        _mainMenu = root.Get<Button>("home-button");
+        _dogPettingButton = root.Get<Button>("dog-petting-arrow");
+        _chapterSelectRow = root.Find("chapter-select-row");
+        if (_chapterSelectRow is null)
+        {
+            Logging.Warn(LOGGING_TAG, "unable to find chapter row 'chapter-select-row'");
+        }
+    }
+
+    private void RaiseBack() => OnBackPressed?.Invoke();
+
+    private void RaiseDogPetting() => OnDogPettingPressed?.Invoke();
 
     private void Initialize()
     {
@@ -85,6 +131,11 @@ public sealed partial class LevelPicker : MenuScreen
 
     private void CreateChapterButtons()
     {
+        if (_chapterSelectRow is null)
+        {
+            return;
+        }
+
         _chapterSelectRow.Clear();
         foreach (var index in Enumerable.Range(0, _chapters.Length))
         {
@@ -110,6 +161,8 @@ public sealed partial class LevelPicker : MenuScreen
                 var config = new LevelConfig { chapterId = chapter.chapterId, levelId = level.id, index = index };
                 furthest = gate.OnClick("level-button", () => OnLevelSelected?.Invoke(config));
                 gate.AddClass(UNLOCKED_USS_CLASS);
+
+                // The style sheet shows each chapter's own land through its gates.
                 gate.AddClass(chapter.chapterId);
                 AddStars(gate, level);
             }

@@ -5,7 +5,10 @@ public sealed class MainMenu : MenuScreen
 {
     public Action<MenuButton>? OnButtonPressed;
 
+    private Button _playButton = null!;
     private Button _settingsButton = null!;
+    private Button _aboutButton = null!;
+    private Button _exitButton = null!;
 
     public enum MenuButton
     {
@@ -23,17 +26,21 @@ public sealed class MainMenu : MenuScreen
 
     protected override void OnCreated()
     {
-        _settingsButton = Connect("settings-button", () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.Settings));
-        Connect("about-button", () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.About));
-        Connect("start-button", () => OnButtonPressed?.Invoke(MenuButton.Play));
-        Connect("exit-button", () => OnButtonPressed?.Invoke(MenuButton.Exit));
+        _playButton = Root.Get<Button>("start-button");
+        _settingsButton = Root.Get<Button>("settings-button");
+        _aboutButton = Root.Get<Button>("about-button");
+        _exitButton = Root.Get<Button>("exit-button");
+
+        Connect(_playButton, () => OnButtonPressed?.Invoke(MenuButton.Play));
+        Connect(_settingsButton, () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.Settings));
+        Connect(_aboutButton, () => UserInputHandler.OnOpenSettings?.Invoke(TabTypes.About));
+        Connect(_exitButton, () => OnButtonPressed?.Invoke(MenuButton.Exit));
     }
 
-    private Button Connect(string name, Action action)
+    private void Connect(Button button, Action action)
     {
-        var button = Root.OnClick(name, action);
         button.Submitted += () => LogSubmit(button);
-        return button;
+        button.Clicked += action;
     }
 
     private void LogSubmit(Button target)

@@ -80,11 +80,12 @@ public sealed class MenuManager
         SetMenuBgActive(true);
         if (_currentState == MenuState.Hidden)
         {
-            PlaceCamera(mainMenuCameraPosition, mainMenuCameraRotation, mainMenu.Show);
+            PlaceCamera(mainMenuCameraPosition, mainMenuCameraRotation);
+            FinishShowMainMenu();
         }
         else
         {
-            MoveCamera(levelSelectToMainAsset, mainMenu.Show);
+            MoveCamera(levelSelectToMainAsset, FinishShowMainMenu);
         }
 
         _currentState = MenuState.MainMenu;
@@ -101,12 +102,13 @@ public sealed class MenuManager
         var transitionDue = (_firstShow && chapter == 0) || progress.latestTransition < chapter;
         if (transitionDue || _currentState is MenuState.Hidden or MenuState.InLevel)
         {
-            PlaceCamera(levelSelectionCameraPosition, levelSelectionCameraRotation, levelPicker.Show);
+            PlaceCamera(levelSelectionCameraPosition, levelSelectionCameraRotation);
+            FinishShowLevelSelection();
         }
         else
         {
             var move = _currentState == MenuState.MainMenu ? mainToLevelSelectAsset : pettingToLevelSelectAsset;
-            MoveCamera(move, levelPicker.Show);
+            MoveCamera(move, FinishShowLevelSelection);
         }
 
         if (transitionDue)
@@ -122,7 +124,7 @@ public sealed class MenuManager
         Logging.Info(LOGGING_TAG, "Showing dog petting.");
         HideAllMenus();
         SetMenuBgActive(true);
-        MoveCamera(levelSelectToPettingAsset, dogPettingManager.Show);
+        MoveCamera(levelSelectToPettingAsset, FinishShowDogPetting);
         _currentState = MenuState.DogPetting;
     }
 
@@ -137,7 +139,7 @@ public sealed class MenuManager
     public void ShowExitMenu()
     {
         Logging.Info(LOGGING_TAG, "Showing modal menu.");
-        exitMenu.Show(inLevel: _currentState == MenuState.InLevel);
+        exitMenu.Show();
         _modalMenuActive = true;
     }
 
@@ -170,6 +172,8 @@ public sealed class MenuManager
         _modalMenuActive = false;
     }
 
+    public void LoadLevel(LevelConfig config) => OnLevelSelected?.Invoke(config);
+
     private void SetMenuBgActive(bool active)
     {
         menuBackground.Active = active;
@@ -178,19 +182,24 @@ public sealed class MenuManager
         globalVolume.DepthOfField = active;
     }
 
-    private void PlaceCamera(Vector3 position, Vector3 rotation, Action showScreen)
+    private void PlaceCamera(Vector3 position, Vector3 rotation)
     {
         menuCamera.Transform.Position = position;
         menuCamera.Transform.Euler = rotation;
-        FinishShow(showScreen);
     }
 
-    private void MoveCamera(Timeline timeline, Action showScreen)
+    private void MoveCamera(Timeline timeline, Action finish)
     {
         menuCameraDirector.Play(timeline);
         _inTransition = true;
-        menuCameraDirector.AfterRealTime(timeline.Duration, () => FinishShow(showScreen));
+        menuCameraDirector.AfterRealTime(timeline.Duration, finish);
     }
+
+    private void FinishShowMainMenu() => FinishShow(mainMenu.Show);
+
+    private void FinishShowLevelSelection() => FinishShow(levelPicker.Show);
+
+    private void FinishShowDogPetting() => FinishShow(dogPettingManager.Show);
 
     private void FinishShow(Action showScreen)
     {
@@ -205,8 +214,6 @@ public sealed class MenuManager
         levelPicker.TransitionToChapter(chapter);
         PlayerData.Instance.SetLatestTransition(chapter);
     }
-
-    public void LoadLevel(LevelConfig config) => OnLevelSelected?.Invoke(config);
 
     private void HandleMenuButton(MainMenu.MenuButton which)
     {
