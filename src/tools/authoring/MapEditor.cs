@@ -54,10 +54,11 @@ public sealed class MapEditor
     }
 
     /// <summary>Hands the map, as it is now on disk, to the scene's test loader.</summary>
-    public void Play()
+    public LevelDataSO.LevelData Play()
     {
-        ReadLevel();
+        var level = ReadLevel();
         _holder.LoadMap();
+        return level;
     }
 
     /// <summary>The level that the map and its rules make, checked as the game checks a level file.</summary>

@@ -74,18 +74,6 @@ public sealed class MapTester : Component
 
         GameController.Instance.LoadLevelDebug(level, testDogs.Count > 0 ? testDogs : null);
         _levelStarted = true;
-        ShowUnmarkedLevel();
-    }
-
-    /// <summary>A draft may have no camera marks yet, and would then open on a corner of the board.</summary>
-    private void ShowUnmarkedLevel()
-    {
-        var isMarked = _lastLevel.mapData.Locations.Any(cell =>
-            cell.mapEvent.type is EventData.EventType.CameraStart or EventData.EventType.CameraEnd);
-        if (!isMarked && _map.Dogs is [var dog, ..])
-        {
-            CameraDragger.Instance.SetInitialPosition(dog.Position);
-        }
     }
 
     private void ReloadLevel()

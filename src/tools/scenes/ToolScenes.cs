@@ -28,7 +28,7 @@ public static class ToolScenes
     {
         var scene = Load(host, "map");
         var editor = new MapEditor(host, path);
-        editor.Play();
+        LookAtDraft(editor.Play());
         scene.GetInChildren<ToolKeys>()!.Bind("LoadAgain", () =>
         {
             try
@@ -41,5 +41,16 @@ public static class ToolScenes
                 EngineConsole.Error(bad.Message);
             }
         });
+    }
+
+    /// <summary>A level without camera marks leaves the camera where it is: on a corner of the board.</summary>
+    private static void LookAtDraft(LevelDataSO.LevelData level)
+    {
+        var isMarked = level.mapData.Locations.Any(cell =>
+            cell.mapEvent.type is EventData.EventType.CameraStart or EventData.EventType.CameraEnd);
+        if (!isMarked && GameMap.Instance.Dogs is [var dog, ..])
+        {
+            CameraDragger.Instance.SetInitialPosition(dog.Position);
+        }
     }
 }
