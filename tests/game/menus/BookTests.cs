@@ -15,6 +15,24 @@ public sealed class BookTests
         Assert.Equal(4, game.Texts("profile-name").Count(name => name == "???"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1001, 777)]
+    public void The_scene_goes_undrawn_only_while_the_book_hides_all_of_it(int width, int height)
+    {
+        using var game = Playtest.Start();
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (width, height);
+        var ui = game.Wait(1).Host.UI;
+
+        Assert.False(ui.HidesScene);
+        game.Click("settings-button").Wait(0.05);
+        Assert.False(ui.HidesScene);
+        game.Wait(1);
+        Assert.True(ui.HidesScene);
+        game.Press(Key.Escape);
+        Assert.False(ui.HidesScene);
+    }
+
     [Fact]
     public void A_dog_with_one_ability_shows_no_second_skill()
     {

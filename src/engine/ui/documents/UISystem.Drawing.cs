@@ -35,10 +35,14 @@ public sealed partial class UISystem
         }
     }
 
+    /// <summary>Whether a screen paints over every pixel, so that nothing beneath it needs drawing.</summary>
+    public bool HidesScene => FindCover() is not null;
+
     /// <summary>Draws every document, in screen pixels, over whatever the canvas holds.</summary>
     public void Draw(SKCanvas canvas)
     {
         PlaceDocuments();
+        _painter.Cover = FindCover();
         foreach (var (document, placement) in _placed)
         {
             _painter.Draw(canvas, document.Root, placement);
@@ -55,6 +59,18 @@ public sealed partial class UISystem
         {
             NoteChange(element, placement);
         }
+    }
+
+    private Element? FindCover()
+    {
+        Element? cover = null;
+        foreach (var screen in Screens)
+        {
+            screen.Refresh();
+            cover = screen.Root.FindCover(CanvasSize) ?? cover;
+        }
+
+        return cover;
     }
 
     private void NoteChange(Element element, SKMatrix placement)

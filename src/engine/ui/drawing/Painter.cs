@@ -11,6 +11,9 @@ internal sealed class Painter
     private readonly SpriteImages _images = new();
     private float _density;
 
+    /// <summary>Nothing is drawn until this element is reached, as it would paint over it all.</summary>
+    public Element? Cover { get; set; }
+
     public void Draw(SKCanvas canvas, Element root, SKMatrix placement)
     {
         // In the world the scale follows the camera; a few fixed densities save rendering sprites anew as it zooms.
@@ -25,7 +28,8 @@ internal sealed class Painter
     private void Draw(SKCanvas canvas, Element element)
     {
         var style = element.Style;
-        if (!style.IsDisplayed || style.IsTransparent)
+        Cover = Cover == element ? null : Cover;
+        if (!style.IsDisplayed || style.IsTransparent || Cover?.Lineage.Contains(element) == false)
         {
             return;
         }
@@ -39,12 +43,13 @@ internal sealed class Painter
         }
 
         var box = new BoxPainter(canvas, style, element.Box);
-        if (style.IsVisible)
+        var shows = style.IsVisible && Cover is null && !canvas.QuickReject(element.OwnReach);
+        if (shows)
         {
             DrawBackground(canvas, element, box);
         }
 
-        DrawInside(canvas, element, box);
+        DrawInside(canvas, element, box, shows);
         if (style.IsVisible)
         {
             box.DrawOutline();
@@ -74,7 +79,7 @@ internal sealed class Painter
         box.DrawBorder();
     }
 
-    private void DrawInside(SKCanvas canvas, Element element, BoxPainter box)
+    private void DrawInside(SKCanvas canvas, Element element, BoxPainter box, bool shows)
     {
         var depth = canvas.Save();
         if (element.Style.Clips)
@@ -82,7 +87,7 @@ internal sealed class Painter
             box.ClipToInside();
         }
 
-        if (element.Style.IsVisible)
+        if (shows)
         {
             element.DrawContent(canvas);
         }

@@ -82,9 +82,10 @@ public partial class Element
     /// <summary>The area that the element and its children can draw on, in its own space.</summary>
     internal SKRect Reach => _children
         .Where(child => child.Style.IsDisplayed && !Style.Clips)
-        .Aggregate(
-            SKRect.Inflate(Box, Style.Overhang + ContentOverhang, Style.Overhang + ContentOverhang),
-            (area, child) => SKRect.Union(area, child.Matrix.MapRect(child.Reach)));
+        .Aggregate(OwnReach, (area, child) => SKRect.Union(area, child.Matrix.MapRect(child.Reach)));
+
+    /// <summary>The same, without the children.</summary>
+    internal SKRect OwnReach => SKRect.Inflate(Box, Style.Overhang + ContentOverhang, Style.Overhang + ContentOverhang);
 
     /// <summary>How far what the element shows itself can stick out of its box.</summary>
     private protected virtual float ContentOverhang => 0;
@@ -128,8 +129,6 @@ public partial class Element
             ScrollRange = Style.Word(StyleProperty.Overflow) == Keyword.Scroll ? MeasureOverflow() : 0;
             ScrollOffset = ScrollOffset;
         }
-
-        static Vector2 Snap(Vector2 point) => new(MathF.Floor(point.X + 0.5f), MathF.Floor(point.Y + 0.5f));
     }
 
     /// <summary>Adds the visible elements under a point of the parent's space, topmost first.</summary>
@@ -150,6 +149,27 @@ public partial class Element
         {
             picked.Add(this);
         }
+    }
+
+    /// <summary>The topmost element, this or one in it, that fills a whole canvas with a solid colour.</summary>
+    internal Element? FindCover(Vector2 canvasSize)
+    {
+        var spansCanvas = Style.IsDisplayed && new Vector2(Frame.Width, Frame.Height) == Snap(canvasSize)
+            && Matrix.IsIdentity && !Style.IsRounded && Style.Border == default;
+        if (!spansCanvas || Style.Number(StyleProperty.Opacity) < 1)
+        {
+            return null;
+        }
+
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            if (_children[i].FindCover(canvasSize) is { } cover)
+            {
+                return cover;
+            }
+        }
+
+        return Style.IsVisible && Style.Paint(StyleProperty.BackgroundColor).Alpha == byte.MaxValue ? this : null;
     }
 
     internal SKPoint FromCanvas(Vector2 point) => CanvasMatrix.Invert().MapPoint(point.X, point.Y);
@@ -179,6 +199,8 @@ public partial class Element
     }
 
     private protected void InvalidatePaint() => Host.Current.UI.NoteNewLooks(this);
+
+    private static Vector2 Snap(Vector2 point) => new(MathF.Floor(point.X + 0.5f), MathF.Floor(point.Y + 0.5f));
 
     private float MeasureOverflow() => _children
         .Where(child => child.Style.IsDisplayed)

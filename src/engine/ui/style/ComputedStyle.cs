@@ -23,6 +23,8 @@ internal sealed class ComputedStyle
 
     public bool IsTransparent => Number(Opacity) <= 0;
 
+    public bool IsRounded => !Agrees(Initial, BorderTopLeftRadius, BorderTopLeftRadius + 3);
+
     /// <summary>Gradients and sprites, the topmost first.</summary>
     public object[] Layers => Get<object[]>(BackgroundImage);
 
