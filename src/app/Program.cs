@@ -34,7 +34,12 @@ return parsed.Invoke();
 
 static int Play(string dataFolder)
 {
-    var options = new HostOptions { DataFolder = dataFolder, Assemblies = [typeof(GameController).Assembly] };
+    var options = new HostOptions
+    {
+        DataFolder = dataFolder,
+        Assemblies = [typeof(GameController).Assembly],
+        FirstScene = GameController.SCENE,
+    };
     return Launcher.Run(options, host =>
     {
         host.Scene.Load(GameController.SCENE);

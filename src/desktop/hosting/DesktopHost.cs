@@ -14,6 +14,9 @@ namespace Drover.Desktop;
 /// </summary>
 public sealed unsafe class DesktopHost : Host
 {
+    /// <summary>Written to the log, where its time tells how long the start took.</summary>
+    public const string FirstFrameNotice = "The first frame is on the screen.";
+
     private const string Title = "Drover";
     private const string Icon = "pictures/window-icon.svg";
     private const float UsualRefreshRate = 60;
@@ -26,6 +29,7 @@ public sealed unsafe class DesktopHost : Host
     private readonly PointerEvents _pointer;
     private readonly GL _gl;
     private readonly UILayer _uiLayer;
+    private bool _hasPresented;
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     /// <exception cref="ContentException">The engine's own content has faults.</exception>
@@ -34,8 +38,14 @@ public sealed unsafe class DesktopHost : Host
         try
         {
             _signals = Own(new QuitSignals());
+            var icon = Content.Load<Sprite>(Icon);
+            var iconPicture = Task.Run(() => icon.Picture);
+            if (options.FirstScene is { } scene)
+            {
+                Scene.ReadAhead(scene);
+            }
+
             _window = Own(new GameWindow(Title, width, height));
-            _window.SetIcon(Content.Load<Sprite>(Icon).Picture);
             _pointer = new PointerEvents(_window);
             _gl = Own(GL.GetApi(GameWindow.FindGLFunction));
             Renderer = Own(new SceneRenderer(_gl));
@@ -44,6 +54,7 @@ public sealed unsafe class DesktopHost : Host
             Own(new SoundOutput(Audio));
             GamepadEvents.Start();
             MeasureScreen();
+            _window.SetIcon(iconPicture.GetAwaiter().GetResult());
         }
         catch
         {
@@ -109,12 +120,23 @@ public sealed unsafe class DesktopHost : Host
     public void Draw()
     {
         _window.Show();
-        Guard(this, static host => host.Renderer.Render(host, host.Screen.Width, host.Screen.Height));
+        Guard(this, static host => host.DrawScene());
         Guard(this, static host => host.DrawUI());
     }
 
     /// <summary>Shows what was drawn.</summary>
-    public void Present() => _window.Present();
+    public void Present()
+    {
+        _window.Present();
+        if (!_hasPresented)
+        {
+            _hasPresented = true;
+            EngineConsole.Info(FirstFrameNotice);
+
+            // Starting leaves more garbage than hours of play, so nothing else would make the collector give it back.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
 
     /// <summary>Draws a frame and hands back its pixels.</summary>
     public SKBitmap Capture()
@@ -146,6 +168,14 @@ public sealed unsafe class DesktopHost : Host
     {
         _resources.Push(resource);
         return resource;
+    }
+
+    private void DrawScene()
+    {
+        if (!UI.HidesScene)
+        {
+            Renderer.Render(this, Screen.Width, Screen.Height);
+        }
     }
 
     private void DrawUI() => _uiLayer.Draw(Screen.Width, Screen.Height, UI.ChangedArea, UI.Draw);

@@ -85,8 +85,8 @@ internal sealed unsafe class ShadowMap
         _allocatedSize = _size;
         _gl.BindTexture(TextureTarget.Texture2D, Texture);
         _gl.TexImage2D(
-            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, (uint)_size, (uint)_size, 0,
-            PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+            TextureTarget.Texture2D, 0, InternalFormat.DepthComponent16, (uint)_size, (uint)_size, 0,
+            PixelFormat.DepthComponent, PixelType.UnsignedShort, null);
         _gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, Texture, 0);
         _gl.DrawBuffer(DrawBufferMode.None);
         _gl.ReadBuffer(ReadBufferMode.None);

@@ -8,6 +8,7 @@ namespace Drover.Engine;
 public sealed class ContentLibrary(string folder, IEnumerable<Assembly> assemblies)
 {
     private readonly Dictionary<string, string> _overlay = [];
+    private readonly System.Threading.Lock _reading = new();
     private readonly ILookup<string, Type> _types = assemblies
         .Append(typeof(ContentLibrary).Assembly)
         .Distinct()
@@ -41,17 +42,23 @@ public sealed class ContentLibrary(string folder, IEnumerable<Assembly> assembli
     /// <summary>Runs any reading under the same rule: either it is free of faults or nothing of it is kept.</summary>
     public T Load<T>(Func<ContentReader, T> read)
     {
-        var reader = new ContentReader(this);
-        var value = read(reader);
-        reader.Finish();
-        return value;
+        lock (_reading)
+        {
+            var reader = new ContentReader(this);
+            var value = read(reader);
+            reader.Finish();
+            return value;
+        }
     }
 
     /// <summary>Lays a text over the folder as if it were a file there, in place of any that is.</summary>
     public void Overlay(string path, string text)
     {
-        _overlay[path] = text;
-        Cache.Keys.Where(key => key.Path == path).ToList().ForEach(key => Cache.Remove(key));
+        lock (_reading)
+        {
+            _overlay[path] = text;
+            Cache.Keys.Where(key => key.Path == path).ToList().ForEach(key => Cache.Remove(key));
+        }
     }
 
     public bool Exists(string path) => _overlay.ContainsKey(path) || File.Exists(Path.Combine(folder, path));
@@ -73,6 +80,14 @@ public sealed class ContentLibrary(string folder, IEnumerable<Assembly> assembli
             .Union(_overlay.Keys.Where(path => subfolder == "" || path.StartsWith(subfolder + '/')))
             .Where(path => path.EndsWith(extension))
             .Order(StringComparer.Ordinal);
+    }
+
+    internal T[] AllRead<T>()
+    {
+        lock (_reading)
+        {
+            return [.. Cache.Values.OfType<T>()];
+        }
     }
 
     internal Type? FindType(string name, Type kind) => _types[name].FirstOrDefault(kind.IsAssignableFrom);

@@ -13,6 +13,9 @@ public sealed record HostOptions
     /// <summary>Where the components and records that content names are found.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 
+    /// <summary>A scene that is about to be loaded, for a host to read while it opens its window.</summary>
+    public string? FirstScene { get; init; }
+
     /// <summary>Texts that stand in for content files, by path.</summary>
     public IReadOnlyDictionary<string, string> Overlay { get; init; } = new Dictionary<string, string>();
 

@@ -41,6 +41,16 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Reads a scene file and builds its meshes on other threads. Nothing of faulty content is kept, so it is
+    /// <see cref="Load"/> that reports the faults, as ever.
+    /// </summary>
+    public void ReadAhead(string path) => Task.Run(() =>
+    {
+        _content.Load<SceneObject>(path);
+        Parallel.ForEach(_content.AllRead<Model>(), model => _ = model.Mesh);
+    });
+
     /// <summary>The components of a type that are enabled on active objects, kept up to date.</summary>
     public LiveList<T> Live<T>() where T : Component
     {

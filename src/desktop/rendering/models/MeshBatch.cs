@@ -43,6 +43,9 @@ internal sealed class MeshBatch
         }
     }
 
+    /// <summary>Makes room at once, which for a whole board spares megabytes of outgrown lists.</summary>
+    public void Reserve(int vertices) => _vertices.EnsureCapacity(vertices);
+
     /// <summary>Adds a model to the open group. <paramref name="bounds"/> is where in the world it may reach.</summary>
     public void Add(ModelRenderer renderer, Mesh mesh, ClipPlayer? player, in Bounds bounds)
     {

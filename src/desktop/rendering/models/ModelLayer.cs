@@ -122,6 +122,7 @@ internal sealed class ModelLayer(Device device)
                      select chunk;
 
         _still.Clear();
+        _still.Reserve(_merged.Sum(model => model.Model.Mesh.Pieces.Sum(piece => piece.Vertices.Length)));
         foreach (var chunk in chunks)
         {
             foreach (var (model, bounds) in chunk)

@@ -5,11 +5,13 @@ using SkiaSharp;
 namespace Drover.Desktop.Rendering;
 
 /// <summary>
-/// One texture that holds every sprite and line of text shown in the world, each painted on first use.
+/// One texture that holds every sprite and line of text shown in the world, each painted on first use. It starts
+/// low and grows as it fills.
 /// </summary>
 internal sealed unsafe class SpriteAtlas
 {
     private const int Size = 2048;
+    private const int FirstHeight = 512;
     private const int Levels = 3;
 
     /// <summary>A clear pixel at the smallest level, so that neighbours don't bleed into one another.</summary>
@@ -20,21 +22,19 @@ internal sealed unsafe class SpriteAtlas
 
     private static readonly object BlobKey = new();
 
+    private readonly Device _device;
     private readonly GL _gl;
     private readonly Dictionary<object, AtlasRegion> _regions = [];
     private SKPointI _next;
     private int _shelfHeight;
+    private int _height;
 
     public SpriteAtlas(Device device)
     {
-        _gl = device.GL;
+        (_device, _gl) = (device, device.GL);
         Texture = device.NewTexture();
         device.SetTexture(TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
         device.SetTexture(TextureParameterName.TextureMaxLevel, Levels - 1);
-        for (var level = 0; level < Levels; level++)
-        {
-            device.AllocateColors(level, Size >> level, Size >> level);
-        }
     }
 
     public uint Texture { get; }
@@ -85,8 +85,8 @@ internal sealed unsafe class SpriteAtlas
     private AtlasRegion Paint(Vector2 size, float scale, Action<SKCanvas> draw)
     {
         static int Padded(float pixels) => ((int)MathF.Ceiling(pixels / Margin) + 2) * Margin;
-        var slot = Reserve(Padded(size.X * scale), Padded(size.Y * scale));
         _gl.BindTexture(TextureTarget.Texture2D, Texture);
+        var slot = Reserve(Padded(size.X * scale), Padded(size.Y * scale));
         for (var level = 0; level < Levels; level++)
         {
             var format = new SKImageInfo(slot.Width >> level, slot.Height >> level, SKColorType.Rgba8888);
@@ -103,8 +103,8 @@ internal sealed unsafe class SpriteAtlas
                 (uint)bitmap.Height, PixelFormat.Rgba, PixelType.UnsignedByte, (void*)bitmap.GetPixels());
         }
 
-        var topLeft = new Vector2(slot.Left + Margin, slot.Top + Margin);
-        return new AtlasRegion(topLeft / Size, (topLeft + size * scale) / Size, size);
+        var (topLeft, whole) = (new Vector2(slot.Left + Margin, slot.Top + Margin), new Vector2(Size, _height));
+        return new AtlasRegion(topLeft / whole, (topLeft + size * scale) / whole, size);
     }
 
     private SKRectI Reserve(int width, int height)
@@ -114,16 +114,26 @@ internal sealed unsafe class SpriteAtlas
             (_next, _shelfHeight) = (new SKPointI(0, _next.Y + _shelfHeight), 0);
         }
 
-        if (_next.Y + height > Size)
+        if (_next.Y + height > _height)
         {
-            (_next, _shelfHeight) = (SKPointI.Empty, 0);
-            _regions.Clear();
-            Generation++;
+            BeginAgain();
         }
 
         var slot = SKRectI.Create(_next.X, _next.Y, width, height);
         _next.X += width;
         _shelfHeight = Math.Max(_shelfHeight, height);
         return slot;
+    }
+
+    private void BeginAgain()
+    {
+        (_next, _shelfHeight) = (SKPointI.Empty, 0);
+        _regions.Clear();
+        Generation++;
+        _height = Math.Clamp(2 * _height, FirstHeight, Size);
+        for (var level = 0; level < Levels; level++)
+        {
+            _device.AllocateColors(level, Size >> level, _height >> level);
+        }
     }
 }

@@ -8,6 +8,9 @@ internal sealed class SpriteLayer(Device device)
     /// <summary>Particles are drawn over the marks on the ground, whatever the order of those.</summary>
     private const int ParticleOrder = 100;
 
+    /// <summary>Enough for the atlas to reach its full size within a frame.</summary>
+    private const int MostAttempts = 4;
+
     private static readonly Color BlobColor = new(0.1f, 0.2f, 0.3f, 0.3f);
 
     private readonly SpriteAtlas _atlas = new(device);
@@ -17,12 +20,13 @@ internal sealed class SpriteLayer(Device device)
 
     public void Update(Scene scene, Viewpoint view, bool withBlobShadows)
     {
-        var generation = _atlas.Generation;
-        Collect(scene, view, withBlobShadows);
-        if (generation != _atlas.Generation)
+        var (generation, attempts) = (0, 0);
+        do
         {
+            generation = _atlas.Generation;
             Collect(scene, view, withBlobShadows);
         }
+        while (generation != _atlas.Generation && ++attempts < MostAttempts);
     }
 
     public void Draw()

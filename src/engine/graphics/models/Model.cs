@@ -6,6 +6,10 @@ public sealed class Model : ContentRecord, IValidated
     /// <summary>The name by which clips move the whole model.</summary>
     public const string RootJoint = "root";
 
+    private readonly Lazy<Mesh> _mesh;
+
+    public Model() => _mesh = new(() => MeshBuilder.Build(this));
+
     public Dictionary<string, Color> Palette { get; set; } = [];
 
     public Extent Scale { get; set; } = Extent.One;
@@ -14,8 +18,8 @@ public sealed class Model : ContentRecord, IValidated
 
     public Dictionary<string, ModelJoint> Joints { get; set; } = [];
 
-    /// <summary>Built when it is first asked for, which a headless game never does.</summary>
-    public Mesh Mesh => field ??= MeshBuilder.Build(this);
+    /// <summary>Built when it is first asked for, on any thread, which a headless game never does.</summary>
+    public Mesh Mesh => _mesh.Value;
 
     internal ModelJoint Root => new() { Scale = Scale, Parts = Parts, Joints = Joints };
 
