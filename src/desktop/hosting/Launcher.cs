@@ -14,7 +14,7 @@ public static class Launcher
         OperatingSystem.IsLinux() ? "drover" : "Drover");
 
     /// <summary>Opens the window, hands it to <paramref name="program"/>, and returns the exit code.</summary>
-    public static int Run(HostOptions options, Action<DesktopHost> program, int width = 1280, int height = 720)
+    public static int Run(HostOptions options, Action<DesktopHost> program)
     {
         ConsoleLog? log = null;
         DesktopHost? host = null;
@@ -22,7 +22,7 @@ public static class Launcher
         {
             log = new ConsoleLog(options.DataFolder);
             EngineConsole.Info($"Drover {Host.Version} is starting.");
-            host = new DesktopHost(options, width, height);
+            host = new DesktopHost(options);
             program(host);
             return Success;
         }

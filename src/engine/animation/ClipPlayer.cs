@@ -56,7 +56,7 @@ public sealed class ClipPlayer : Component
         if (Autoplay is not null && Current is null)
         {
             // Neighbours that loop the same clip shouldn't move as one.
-            var offset = new Noise((int)Vector3.Dot(Transform.Position, new Vector3(173, 0, 941))).Next();
+            var offset = Noise.At(Transform.Position).Next();
             Play(Autoplay).NormalizedTime = Autoplay.Loop ? offset : 0;
         }
     }

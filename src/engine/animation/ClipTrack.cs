@@ -9,10 +9,7 @@ public sealed class ClipTrack
 
     public Curve? Scale { get; set; }
 
-    /// <summary>How far ahead the track runs, as a fraction of its cycle.</summary>
-    public float Phase { get; set; }
-
-    /// <summary>How much further ahead the left half of a mirrored joint runs: 0.5 makes legs take turns.</summary>
+    /// <summary>How far ahead the left half of a mirrored joint runs: 0.5 makes legs take turns.</summary>
     public float LeftPhase { get; set; }
 
     /// <summary>How many times the keys are run through in one clip.</summary>
@@ -20,7 +17,7 @@ public sealed class ClipTrack
 
     internal JointPose Sample(float progress, bool loops, bool mirrored)
     {
-        var phase = Phase + (mirrored ? LeftPhase : 0);
+        var phase = mirrored ? LeftPhase : 0;
         var wraps = loops || phase != 0 || Cycles != 1;
         var time = progress * Cycles + phase;
         Vector3? At(Curve? curve) => wraps ? curve?.Looping(time - MathF.Floor(time)) : curve?.At(time);

@@ -3,6 +3,8 @@ namespace Drover.Engine.Audio;
 /// <summary>Plays one of some clips. Its sequence waits for the sound only if the step has a duration.</summary>
 public sealed class SoundStep : EffectStep, IValidated
 {
+    private const int Repeats = 2;
+
     public required AudioClip[] Clips { get; set; }
 
     public float Volume { get; set; } = 1;
@@ -15,11 +17,8 @@ public sealed class SoundStep : EffectStep, IValidated
     /// <summary>How likely the step is to be heard at all, from 0 to 1.</summary>
     public float Chance { get; set; } = 1;
 
-    /// <summary>Seconds between footfalls; 0 plays a single sound.</summary>
+    /// <summary>Seconds between its three footfalls; 0 plays a single sound.</summary>
     public float RepeatEvery { get; set; }
-
-    /// <summary>How many footfalls follow the first.</summary>
-    public int Repeats { get; set; } = 2;
 
     public void Validate(Action<string> fault)
     {

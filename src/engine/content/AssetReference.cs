@@ -3,8 +3,6 @@ namespace Drover.Engine;
 /// <summary>Names an asset that is loaded only when asked for. Written as the asset's path.</summary>
 public sealed class AssetReference<T>(string path, T asset) : IContentValue<AssetReference<T>> where T : class
 {
-    public string Path => path;
-
     internal T Asset => asset;
 
     public static AssetReference<T>? Read(ContentNode node, ContentReader reader) =>

@@ -99,8 +99,7 @@ public sealed partial class ContentReader
                 target.Transform.LocalEuler = Read<Vector3>(value);
                 break;
             case "scale":
-                target.Transform.LocalScale =
-                    value.Kind == JsonValueKind.Number ? new(Read<float>(value)) : Read<Vector3>(value);
+                target.Transform.LocalScale = Read<Extent>(value).Value;
                 break;
             default:
                 Fault(value, $"a scene object has no field \"{name}\"");

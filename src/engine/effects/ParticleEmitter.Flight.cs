@@ -30,12 +30,6 @@ public sealed partial class ParticleEmitter
         }
     }
 
-    private static float Along(float[] values, float progress)
-    {
-        var place = progress * (values.Length - 1);
-        return float.Lerp(values[(int)place], values[Math.Min((int)place + 1, values.Length - 1)], place % 1);
-    }
-
     private void StartEmitting(float speed)
     {
         _speed = speed;
@@ -98,12 +92,11 @@ public sealed partial class ParticleEmitter
         var coasted = Drag > 0 ? (1 - MathF.Exp(-Drag * age)) / Drag : age;
         var fallen = Gravity * (Drag > 0 ? (age - coasted) / Drag : age * age / 2);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, birth.Angle + birth.Spin * age);
-        var color = Color.Lerp(birth.Color, EndColor ?? birth.Color, progress);
         return new Particle(
             birth.Position + birth.Velocity * coasted - Vector3.UnitY * fallen,
             (Flat ? birth.Heading * LyingFlat : cameraRotation) * spin,
-            Along(Sizes, progress) * birth.Scale,
-            color with { A = color.A * Along(Alphas, progress) });
+            Ramp.At(Sizes, progress) * birth.Scale,
+            birth.Color with { A = birth.Color.A * Ramp.At(Alphas, progress) });
     }
 
     private readonly record struct Birth(

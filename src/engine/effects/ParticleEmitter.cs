@@ -64,9 +64,6 @@ public sealed partial class ParticleEmitter : Component, IValidated
     /// <summary>Colours that the particles take in turn.</summary>
     public Color[] Colors { get; set; } = [Color.White];
 
-    /// <summary>The colour that every particle has turned into by the end of its life.</summary>
-    public Color? EndColor { get; set; }
-
     /// <summary>
     /// Lies level with its top towards the emitter's front, where otherwise it would face the camera.
     /// </summary>

@@ -11,8 +11,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1) : IC
 
     public static Color Transparent => default;
 
-    public static Color operator *(Color a, Color b) => From(a.ToVector() * b.ToVector());
-
     public static Color Lerp(Color from, Color to, float t) => From(Vector4.Lerp(from.ToVector(), to.ToVector(), t));
 
     /// <summary>Reads <c>#RRGGBB</c> or <c>#RRGGBBAA</c>.</summary>

@@ -1,7 +1,7 @@
 namespace Drover.Engine.Graphics;
 
 /// <summary>What is done to the finished picture of a perspective camera.</summary>
-public sealed class PostProcessing : Component
+public sealed class PostProcessing : Component, IValidated
 {
     /// <summary>Blurs what lies before and behind the focus, where the quality level allows.</summary>
     public bool DepthOfField { get; set; }
@@ -9,14 +9,20 @@ public sealed class PostProcessing : Component
     /// <summary>
     /// The places worth looking at. The camera focuses on the one it is near, and glides between them.
     /// </summary>
-    public Vector3[] FocusPoints { get; set; } = [];
-
-    /// <summary>The distance in focus when there are no focus points.</summary>
-    public float FocusDistance { get; set; } = 8;
+    public required Vector3[] FocusPoints { get; set; }
 
     /// <summary>How quickly things blur away from the focus: 0 for not at all, 2 for a model railway.</summary>
     public float Aperture { get; set; } = 1;
 
+    public void Validate(Action<string> fault)
+    {
+        if (FocusPoints is [])
+        {
+            fault("there must be at least one focus point");
+        }
+    }
+
+    /// <summary>The distance that is sharp, seen from a place.</summary>
     public float FocusFrom(Vector3 viewpoint)
     {
         var (sum, weights) = (0f, 0f);
@@ -27,6 +33,6 @@ public sealed class PostProcessing : Component
             (sum, weights) = (sum + distance * weight, weights + weight);
         }
 
-        return weights > 0 ? sum / weights : FocusDistance;
+        return sum / weights;
     }
 }

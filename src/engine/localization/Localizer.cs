@@ -14,24 +14,10 @@ public sealed class Localizer
         Selected = _fallback;
     }
 
-    /// <summary>Raised when another language has been selected.</summary>
-    public event Action? Changed;
-
     /// <summary>English first, then the others by their codes.</summary>
     public IReadOnlyList<Locale> Locales { get; }
 
-    public Locale Selected
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                Changed?.Invoke();
-            }
-        }
-    }
+    public Locale Selected { get; set; }
 
     public Locale? Find(string? code) => Locales.FirstOrDefault(locale => locale.Code == code);
 

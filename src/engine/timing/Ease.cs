@@ -6,12 +6,7 @@ public enum Ease
     /// <summary>None chosen, which eases like <see cref="OutQuad"/>.</summary>
     Unset,
     Linear,
-    InQuad,
     OutQuad,
-    InOutQuad,
     InOutSine,
-    OutCubic,
-    InOutCubic,
     InCirc,
-    OutBack,
 }

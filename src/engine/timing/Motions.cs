@@ -11,10 +11,6 @@ public static class Motions
         public Tween MoveLocallyTo(Vector3 position, float duration) => self.Object.Animate(
             () => self.LocalPosition, to => self.LocalPosition = to, position, duration, Vector3.Lerp);
 
-        /// <summary>Turns to Euler angles the short way.</summary>
-        public Tween RotateTo(Vector3 euler, float duration) => self.Object.Animate(
-            () => self.Rotation, to => self.Rotation = to, Angles.ToRotation(euler), duration, Quaternion.Slerp);
-
         /// <summary>Turns to local Euler angles the short way.</summary>
         public Tween RotateLocallyTo(Vector3 euler, float duration) => self.Object.Animate(
             () => self.LocalRotation,

@@ -117,7 +117,7 @@ public sealed class PlaybackTests : IDisposable
     {
         var recording = new Recording(_host);
         var effect = _host.Scene.Root.AddChild("Walk").Add<EffectSequence>();
-        effect.Steps.Add(new SoundStep { Clips = [Hum(300, seconds: 0.1)], RepeatEvery = 0.5f, Repeats = 2 });
+        effect.Steps.Add(new SoundStep { Clips = [Hum(300, seconds: 0.1)], RepeatEvery = 0.5f });
 
         effect.Play();
 

@@ -45,7 +45,8 @@ public sealed class RendererTests : IDisposable
     public void Every_quality_draws_models_and_upright_tinted_sprites_in_perspective(int quality)
     {
         (_host.Quality.Index, _camera.Orthographic) = (quality, false);
-        _host.Scene.Root.Add(new PostProcessing { DepthOfField = true, FocusDistance = 10 });
+        var focus = _camera.Transform.Position + 10 * Vector3.UnitZ;
+        _host.Scene.Root.Add(new PostProcessing { DepthOfField = true, FocusPoints = [focus] });
         AddBlock(-3, isStatic: false);
         AddSprite();
 

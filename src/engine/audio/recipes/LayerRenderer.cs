@@ -28,20 +28,13 @@ internal sealed class LayerRenderer(SoundLayer layer, int seed)
             }
 
             var wobble = MathF.Sin(MathF.Tau * layer.Wobble.Rate * time);
-            var source = NextSource(Sample(layer.Pitch, progress) * (1 + layer.Wobble.Pitch * wobble));
-            var level = Sample(layer.Level, progress) * (1 - layer.Wobble.Level * (1 - wobble) / 2);
+            var source = NextSource(Ramp.At(layer.Pitch, progress) * (1 + layer.Wobble.Pitch * wobble));
+            var level = Ramp.At(layer.Level, progress) * (1 - layer.Wobble.Level * (1 - wobble) / 2);
             var sample = _top.Filter(Resonate(source)) * level * Envelope(time);
             samples[i] = (sample - _rumble.Filter(sample)) * MathF.Min((layer.Length - time) / Release, 1);
         }
 
         return samples;
-    }
-
-    private static float Sample(float[] curve, float progress)
-    {
-        var along = progress * (curve.Length - 1);
-        var index = (int)along;
-        return float.Lerp(curve[index], curve[Math.Min(index + 1, curve.Length - 1)], along - index);
     }
 
     // A sawtooth with its edge rounded over two samples, since a sharp one would whistle with false overtones.
@@ -59,7 +52,7 @@ internal sealed class LayerRenderer(SoundLayer layer, int seed)
     {
         for (var i = 0; i < _formants.Length; i++)
         {
-            _formants[i].Tune(Sample(layer.Formants[i].At, progress), layer.Formants[i].Sharpness);
+            _formants[i].Tune(Ramp.At(layer.Formants[i].At, progress), layer.Formants[i].Sharpness);
         }
     }
 

@@ -1,10 +1,10 @@
 namespace Drover.Engine.Graphics;
 
-/// <summary>A sharp knock that springs back and dies away. With many swings, it is a shake.</summary>
+/// <summary>A sharp knock that springs back and dies away.</summary>
 public sealed class PunchStep : MotionStep
 {
-    public int Swings { get; set; } = 2;
+    /// <summary>What is left of the swing at its first peak, a quarter of the way through.</summary>
+    private const float FirstPeak = 0.75f;
 
-    protected override float Strength(float progress) =>
-        MathF.Sin(progress * MathF.PI * Swings) * (1 - progress) / (1 - 0.5f / Math.Max(Swings, 1));
+    protected override float Strength(float progress) => MathF.Sin(progress * MathF.Tau) * (1 - progress) / FirstPeak;
 }

@@ -8,7 +8,6 @@ public sealed class Mesh
     internal Mesh(Bone[] bones, MeshPiece[] pieces, Bounds bounds)
     {
         (Bones, Pieces, Bounds) = (bones, pieces, bounds);
-        TriangleCount = pieces.Sum(piece => piece.Indices.Length) / 3;
         CastsShadow = pieces.Any(piece => piece.Layer == MeshLayer.Solid);
     }
 
@@ -18,8 +17,6 @@ public sealed class Mesh
 
     /// <summary>The space that the model takes up at rest.</summary>
     public Bounds Bounds { get; }
-
-    public int TriangleCount { get; }
 
     public bool CastsShadow { get; }
 }

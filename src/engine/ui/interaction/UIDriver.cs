@@ -89,13 +89,6 @@ public sealed class UIDriver(Host host)
         return bitmap;
     }
 
-    public void SavePng(string path)
-    {
-        using var bitmap = Render(SKColors.DarkSeaGreen);
-        using var file = File.Create(path);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
-    }
-
     private IEnumerable<T> Named<T>(string name) where T : Element =>
         Elements.OfType<T>().Where(element => element.Name == name);
 
