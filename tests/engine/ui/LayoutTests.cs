@@ -13,10 +13,9 @@ public sealed class LayoutTests
     [InlineData(Row + "gap: 20px", "width: 50%", "width: 50%", "0,0 90x100 | 110,0 90x100")]
     [InlineData(Row + "justify-content: space-between; align-items: center", Square, Square,
         "0,30 40x40 | 160,30 40x40")]
-    [InlineData("flex-direction: row-reverse", Square, Square + "align-self: end", "160,0 40x40 | 120,60 40x40")]
+    [InlineData("flex-direction: row-reverse", Square, Square + "align-self: flex-end", "160,0 40x40 | 120,60 40x40")]
     [InlineData(Row, Square + "margin: auto 0", Square + "margin-left: auto", "0,30 40x40 | 160,0 40x40")]
-    [InlineData(Row + "flex-wrap: wrap; align-content: start", "width: 170px; height: 9px", Square,
-        "0,0 170x9 | 0,9 40x40")]
+    [InlineData(Row + "flex-wrap: wrap", "width: 170px; height: 60px", Square, "0,0 170x60 | 0,60 40x40")]
     [InlineData("border: 5px solid #000", "position: absolute; inset: 10px", Square, "15,15 170x70 | 5,5 40x40")]
     [InlineData("", Square + "position: absolute; right: 10%; bottom: 0", "aspect-ratio: 4",
         "140,60 40x40 | 0,0 200x50")]
@@ -84,7 +83,7 @@ public sealed class LayoutTests
     [Fact]
     public void A_bound_label_follows_its_variables_and_the_language_even_while_hidden()
     {
-        using var screen = new TestScreen("""<Label name="turns" key="turns" style="align-self: start" />""");
+        using var screen = new TestScreen("""<Label name="turns" key="turns" style="align-self: flex-start" />""");
         var label = screen.Driver.Get<Label>("turns");
         label.SetVariable("count", 1);
         var english = (label.Text, label.Size.X);

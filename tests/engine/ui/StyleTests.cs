@@ -146,6 +146,8 @@ public sealed class StyleTests
     [InlineData("", "/* a\n note */ .a {\n  colour: #fff;\n}", "css:3: colour: unknown property")]
     [InlineData("", ".a {\n  width: 3em;\n}", "css:2: width: expected a length")]
     [InlineData("", ".a {\n  width 3px;\n}", "css:2: width 3px: expected a colon")]
+    [InlineData("", ".a { outline: 1px dashed white }", "css:1: outline: expected solid")]
+    [InlineData("", ".a { transition: display 1s }", "css:1: transition: expected a property that can")]
     [InlineData("", ".a { color: var(--nope) }", "css:1: color: there is no variable")]
     [InlineData("", ".a { background: url(nope.svg) }", "css:1: background: there is no picture")]
     [InlineData("", "\n.a + .b { width: 0 }", "css:2: expected a selector")]

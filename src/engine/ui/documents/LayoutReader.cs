@@ -66,7 +66,6 @@ internal sealed class LayoutReader(string path, ContentReader reader)
                 (element, sheets) => element.Sheets = [.. element.Sheets, .. sheets]),
             "image" => On<Element, Sprite?>(Value<Sprite>(), (element, image) => element.BackgroundImage = image),
             "displayed" => On<Element, bool>(Flag(), (element, on) => element.Displayed = on),
-            "visible" => On<Element, bool>(Flag(), (element, on) => element.Visible = on),
             "enabled" => On<Element, bool>(Flag(), (element, on) => element.Enabled = on),
             "focusable" => On<Element, bool>(Flag(), (element, on) => element.Focusable = on),
             "navigable" => On<Element, bool>(Flag(), (element, on) => element.IsNavigable = on),

@@ -44,7 +44,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         {
             // Under a solid border the fill stops short, or it would show as a fringe round the corners.
             var isFramed = style.Border is { Top: >= 1, Left: >= 1 }
-                && style.Paint(BorderTopColor).Alpha == byte.MaxValue
+                && style.Paint(BorderColor).Alpha == byte.MaxValue
                 && style.Word(BorderStyle) == Keyword.Solid;
             using var shape = Shape(Uniform(isFramed ? 0.5f : 0));
             using var paint = new SKPaint { IsAntialias = true, Color = color, Shader = shader };
@@ -54,26 +54,9 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
 
     public void DrawBorder()
     {
-        if (style.Border == default)
+        if (style.Border != default)
         {
-            return;
-        }
-
-        var isOneColor = true;
-        for (var side = BorderRightColor; side <= BorderLeftColor; side++)
-        {
-            isOneColor &= style.Paint(side) == style.Paint(BorderTopColor);
-        }
-
-        for (var side = 0; side < (isOneColor ? 1 : 4); side++)
-        {
-            using var restore = new SKAutoCanvasRestore(canvas);
-            if (!isOneColor)
-            {
-                ClipToSide(side);
-            }
-
-            DrawRing(default, style.Border, style.Paint(BorderTopColor + side), style.Word(BorderStyle));
+            DrawRing(default, style.Border, style.Paint(BorderColor), style.Word(BorderStyle));
         }
     }
 
@@ -113,41 +96,31 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         canvas.DrawRoundRect(middle, paint);
     }
 
-    /// <summary>Clips to one side's wedge, cut along the lines from the outer corners through the inner ones.</summary>
-    private void ClipToSide(int side)
-    {
-        var (border, total) = (style.Border, style.Border.Total);
-        var depth = float.MinNumber(box.Width / total.X, box.Height / total.Y);
-        var core = new Edges(border.Top * depth, border.Right * depth, border.Bottom * depth, border.Left * depth);
-        var (outer, inner) = (Corners(box), Corners(core.Inside(box)));
-        using var wedge = new SKPathBuilder();
-        wedge.AddPoly([outer[side], outer[(side + 1) % 4], inner[(side + 1) % 4], inner[side]], close: true);
-        using var path = wedge.Detach();
-        canvas.ClipPath(path, antialias: true);
-
-        static SKPoint[] Corners(SKRect rect) =>
-            [rect.Location, new(rect.Right, rect.Top), new(rect.Right, rect.Bottom), new(rect.Left, rect.Bottom)];
-    }
-
     /// <summary>The rounded box with its sides moved inwards, its corners staying concentric.</summary>
     private SKRoundRect Shape(Edges inset)
     {
         Span<SKPoint> radii = stackalloc SKPoint[4];
         for (var corner = 0; corner < radii.Length; corner++)
         {
-            var radius = style.Extent(BorderTopLeftRadius + corner);
-            var (x, y) = (radius.Of(box.Width), radius.Of(box.Height));
-            var fit = x + y > 0 && style.Extent(BorderTopLeftRadius + ((corner + 2) % 4)) == radius
-                ? Math.Min(1, Math.Min(box.Width / 2 / x, box.Height / 2 / y))
-                : 1;
+            var (x, y) = RadiiAt(corner);
             radii[corner] = x <= 0 ? default : new(
-                Math.Max(0, (x * fit) - (corner is 0 or 3 ? inset.Left : inset.Right)),
-                Math.Max(0, (y * fit) - (corner is 0 or 1 ? inset.Top : inset.Bottom)));
+                Math.Max(0, x - (corner is 0 or 3 ? inset.Left : inset.Right)),
+                Math.Max(0, y - (corner is 0 or 1 ? inset.Top : inset.Bottom)));
         }
 
         var shape = new SKRoundRect();
         shape.SetRectRadii(inset.Inside(box), radii);
         return shape;
+    }
+
+    /// <summary>A corner's radii. Opposite corners that are alike shrink until they meet, which makes a pill.</summary>
+    private (float X, float Y) RadiiAt(int corner)
+    {
+        var radius = style.Extent(BorderTopLeftRadius + corner);
+        var opposite = style.Extent(BorderTopLeftRadius + (corner + 2) % 4);
+        var (x, y) = (radius.Of(box.Width), radius.Of(box.Height));
+        var fit = x + y > 0 && opposite == radius ? Math.Min(1, Math.Min(box.Width / 2 / x, box.Height / 2 / y)) : 1;
+        return (x * fit, y * fit);
     }
 
     private static Edges Uniform(float width) => new(width, width, width, width);

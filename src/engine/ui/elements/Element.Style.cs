@@ -92,8 +92,7 @@ public partial class Element
     internal ElementStates States => _states
         | (IsUsable ? ElementStates.None : ElementStates.Disabled)
         | (Parent is null ? ElementStates.Root : ElementStates.None)
-        | (Parent?._children[0] == this ? ElementStates.FirstChild : ElementStates.None)
-        | (Parent?._children[^1] == this ? ElementStates.LastChild : ElementStates.None);
+        | (Parent?._children[0] == this ? ElementStates.FirstChild : ElementStates.None);
 
     public bool HasClass(string name) => _classes.Contains(name);
 

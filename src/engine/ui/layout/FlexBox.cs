@@ -50,19 +50,18 @@ internal sealed class FlexBox
 
     private float Breadth => _lines.Sum(line => line.Breadth + _gap[_cross]) - _gap[_cross];
 
-    private bool IsReversed => _style.Word(FlexDirection) is Keyword.RowReverse or Keyword.ColumnReverse;
+    private bool IsReversed => _style.Word(FlexDirection) == Keyword.RowReverse;
 
     /// <summary>Gives every child its frame. The element's size must be known.</summary>
     public void PlaceChildren()
     {
         var free = _inner[_cross] - Breadth;
-        var spread = _wraps ? _style.Word(AlignContent) : Keyword.Stretch;
-        var (position, between) = Distribute(spread, free, _lines.Count);
+        var position = 0f;
         foreach (var line in _lines)
         {
-            line.Breadth += spread == Keyword.Stretch && (free > 0 || !_wraps) ? free / _lines.Count : 0;
+            line.Breadth += free > 0 || !_wraps ? free / _lines.Count : 0;
             Place(line, position);
-            position += line.Breadth + _gap[_cross] + between;
+            position += line.Breadth + _gap[_cross];
         }
 
         foreach (var child in _element.Children.Where(child => child.Style is { IsDisplayed: true, IsAbsolute: true }))
@@ -199,7 +198,6 @@ internal sealed class FlexBox
         Keyword.Center => (free / 2, 0),
         Keyword.SpaceBetween when free > 0 && count > 1 => (0, free / (count - 1)),
         Keyword.SpaceAround when free > 0 => (free / count / 2, free / count),
-        Keyword.SpaceEvenly when free > 0 => (free / (count + 1), free / (count + 1)),
         _ => (0, 0),
     };
 }

@@ -11,7 +11,6 @@ internal static class Blend
         (Length a, Length b) => Length.Lerp(a, b, t),
         (SKColor a, SKColor b) => Colors(a, b, t),
         (BoxTransform a, BoxTransform b) => BoxTransform.Lerp(a, b, t),
-        (Anchor a, Anchor b) => new Anchor(Length.Lerp(a.X, b.X, t), Length.Lerp(a.Y, b.Y, t)),
         (Shadow[] a, Shadow[] b) => Shadows(a, b, t),
         (Keyword.Visible, Keyword.Hidden) => from,
         _ => to,

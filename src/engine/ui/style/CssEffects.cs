@@ -34,7 +34,6 @@ internal static class CssEffects
         ("url", [var path]) => context.LoadPicture(path.Trim('"', '\'')),
         ("linear-gradient", [_, _, ..] parts) => Linear(parts),
         ("repeating-linear-gradient", [_, _, ..] parts) => Linear(parts) with { Repeats = true },
-        ("radial-gradient", [_, _, ..] parts) => Radial(parts),
         _ => throw Expected("a url or a gradient", text),
     };
 
@@ -43,27 +42,12 @@ internal static class CssEffects
         float? angle = parts[0] switch
         {
             "to top" => 0,
-            "to top right" => 45,
             "to right" => 90,
-            "to bottom right" => 135,
             "to bottom" => 180,
-            "to bottom left" => 225,
             "to left" => 270,
-            "to top left" => 315,
             var first => IsNumeric(first) ? Degrees(first) : null,
         };
         return angle is null ? Stops(parts) : Stops(parts[1..]) with { Angle = angle.Value };
-    }
-
-    private static Gradient Radial(string[] parts)
-    {
-        var words = Split(parts[0]);
-        var at = Array.IndexOf(words, "at");
-        return Stops(words[0] is "circle" or "ellipse" or "at" ? parts[1..] : parts) with
-        {
-            IsCircle = words[0] == "circle",
-            Center = at < 0 ? Anchor.Center : CssValue.Anchor(string.Join(' ', words[(at + 1)..])),
-        };
     }
 
     private static Gradient Stops(string[] parts)
@@ -90,8 +74,6 @@ internal static class CssEffects
         ("translateY", [var y]) => transform with { Y = CssValue.Length(y) },
         ("scale", [var both]) => transform with { Scale = transform.Scale * Number(both) },
         ("scale", [var x, var y]) => transform with { Scale = transform.Scale * new Vector2(Number(x), Number(y)) },
-        ("scaleX", [var x]) => transform with { Scale = transform.Scale * new Vector2(Number(x), 1) },
-        ("scaleY", [var y]) => transform with { Scale = transform.Scale * new Vector2(1, Number(y)) },
         ("rotate", [var angle]) => transform with { Rotation = Degrees(angle) },
         _ => throw Expected("translate, scale or rotate", step),
     };
@@ -100,12 +82,15 @@ internal static class CssEffects
     {
         var words = Split(text).ToList();
         var timing = TakeTiming(words);
-        return words switch
+        if (words is not [var name])
         {
-            [] or ["all"] => new(Longhands.Blendable, timing),
-            [var name] => new(Shorthands.PropertiesOf(name), timing),
-            _ => throw Expected("a property, a duration, an easing and a delay", text),
-        };
+            throw Expected("a property, a duration, an easing and a delay", text);
+        }
+
+        var property = Longhands.Named(name);
+        return Longhands.Blendable.Contains(property)
+            ? new(property, timing)
+            : throw Expected("a property that can change gradually", name);
     }
 
     private static AnimationRule OneAnimation(string text, StyleContext context)
@@ -122,24 +107,17 @@ internal static class CssEffects
         {
             "infinite" => animation with { Repeats = float.PositiveInfinity },
             "alternate" => animation with { Alternates = true },
-            "forwards" or "both" => animation with { Holds = true },
-            "backwards" => animation,
-            _ => animation with { Repeats = Number(word) },
+            _ => throw Expected("infinite or alternate", word),
         });
     }
 
     private static Timing TakeTiming(List<string> words)
     {
         var times = words.Where(IsTime).Select(Seconds).ToArray();
-        var easing = words.Select(EasingOf).FirstOrDefault(found => found is not null);
-        words.RemoveAll(word => IsTime(word) || EasingOf(word) is not null);
+        var easing = words.Select(TimingCurve.Named).FirstOrDefault(found => found is not null);
+        words.RemoveAll(word => IsTime(word) || TimingCurve.Named(word) is not null);
         return new(times.ElementAtOrDefault(0), times.ElementAtOrDefault(1), easing ?? TimingCurve.Default);
 
         static bool IsTime(string word) => IsNumeric(word) && word.EndsWith('s');
     }
-
-    private static TimingCurve? EasingOf(string word) =>
-        Call(word) is ("cubic-bezier", [var x1, var y1, var x2, var y2])
-            ? new(Number(x1), Number(y1), Number(x2), Number(y2))
-            : TimingCurve.Named(word);
 }

@@ -55,7 +55,7 @@ internal static class CssValue
     public static Keyword Word(string text, params Keyword[] allowed)
     {
         var names = Array.ConvertAll(allowed, word => KeywordNames[(int)word]);
-        var index = Array.FindIndex(names, name => name == text || name == $"flex-{text}");
+        var index = Array.IndexOf(names, text);
         return index >= 0 ? allowed[index] : throw Expected($"one of {string.Join(", ", names)}", text);
     }
 
@@ -63,32 +63,15 @@ internal static class CssValue
     {
         ("transparent" or "none", []) => SKColors.Empty,
         ("white", []) => SKColors.White,
-        ("black", []) => SKColors.Black,
-        ("rgb" or "rgba", [var r, var g, var b]) => new(Channel(r, 1), Channel(g, 1), Channel(b, 1)),
-        ("rgb" or "rgba", [var r, var g, var b, var a]) =>
-            new(Channel(r, 1), Channel(g, 1), Channel(b, 1), Channel(a, 255)),
+        ("rgba", [var r, var g, var b, var a]) => new(Channel(r, 1), Channel(g, 1), Channel(b, 1), Channel(a, 255)),
         (['#', .. var digits], []) when SKColor.TryParse(AlphaFirst(digits), out var color) => color,
         _ => throw Expected("a colour", text),
     };
 
-    public static Anchor Anchor(string text) => Split(text) switch
-    {
-        [("top" or "bottom") and var y] => new(Place("center"), Place(y)),
-        [var x] => new(Place(x), Place("center")),
-        [var y, var x] when y is "top" or "bottom" || x is "left" or "right" => new(Place(x), Place(y)),
-        [var x, var y] => new(Place(x), Place(y)),
-        _ => throw Expected("a position", text),
-    };
+    public static Anchor Anchor(string text) =>
+        Split(text) is [var x, var y] ? new(Length(x), Length(y)) : throw Expected("two lengths", text);
 
     public static FormatException Expected(string what, string text) => new($"expected {what}, not \"{text}\"");
-
-    private static Length Place(string text) => text switch
-    {
-        "left" or "top" => default,
-        "center" => new(0, 50),
-        "right" or "bottom" => new(0, 100),
-        _ => Length(text),
-    };
 
     private static string AlphaFirst(string digits) => digits.Length switch
     {
@@ -100,9 +83,15 @@ internal static class CssValue
     private static byte Channel(string text, float scale) =>
         (byte)Math.Clamp(MathF.Round(Number(text) * scale), 0, 255);
 
-    private static float? Measure(string text, string unit) => text == "0" ? 0
-        : text.EndsWith(unit, StringComparison.Ordinal)
-            && float.TryParse(text[..^unit.Length], NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-            && float.IsFinite(number) ? number
-        : null;
+    private static float? Measure(string text, string unit)
+    {
+        if (text == "0")
+        {
+            return 0;
+        }
+
+        var digits = text.EndsWith(unit, StringComparison.Ordinal) ? text[..^unit.Length] : "";
+        var isNumber = float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var number);
+        return isNumber && float.IsFinite(number) ? number : null;
+    }
 }

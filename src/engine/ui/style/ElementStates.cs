@@ -11,6 +11,5 @@ internal enum ElementStates
     Disabled = 8,
     Checked = 16,
     FirstChild = 32,
-    LastChild = 64,
-    Root = 128,
+    Root = 64,
 }

@@ -2,21 +2,15 @@ using SkiaSharp;
 
 namespace Drover.Engine.UI;
 
-/// <summary>A background layer that runs through colours along a line, or outwards from <see cref="Center"/>.</summary>
+/// <summary>A background layer that runs through colours along a line.</summary>
 internal sealed record Gradient(SKColor[] Colors, Length[] Stops)
 {
     /// <summary>Degrees clockwise from "to top".</summary>
     public float Angle { get; init; } = 180;
 
-    public Anchor? Center { get; init; }
-
-    public bool IsCircle { get; init; }
-
     public bool Repeats { get; init; }
 
-    public SKShader ToShader(SKRect box) => Center is null ? Linear(box) : Radial(box, Center);
-
-    private SKShader Linear(SKRect box)
+    public SKShader ToShader(SKRect box)
     {
         var (sin, cos) = float.SinCos(float.DegreesToRadians(Angle));
         var length = Math.Abs(box.Width * sin) + Math.Abs(box.Height * cos);
@@ -25,16 +19,6 @@ internal sealed record Gradient(SKColor[] Colors, Length[] Stops)
         var end = start + new SKPoint(sin * period, -cos * period);
         var tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
         return SKShader.CreateLinearGradient(start, end, Colors, Positions(length, period), tiling);
-    }
-
-    private SKShader Radial(SKRect box, Anchor anchor)
-    {
-        var center = anchor.In(box.Width, box.Height);
-        var reach = new Vector2(Math.Max(center.X, box.Width - center.X), Math.Max(center.Y, box.Height - center.Y));
-        var radii = IsCircle ? new Vector2(reach.Length()) : reach * MathF.Sqrt(2);
-        var placement = SKMatrix.CreateScaleTranslation(radii.X, radii.Y, box.Left + center.X, box.Top + center.Y);
-        var positions = Positions(radii.X, radii.X);
-        return SKShader.CreateRadialGradient(default, 1, Colors, positions, SKShaderTileMode.Clamp, placement);
     }
 
     /// <summary>Stops without a position are spread evenly between their neighbours.</summary>

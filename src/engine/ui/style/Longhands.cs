@@ -8,7 +8,7 @@ namespace Drover.Engine.UI;
 /// <summary>The name, initial value and written form of each style property.</summary>
 internal static class Longhands
 {
-    /// <summary>The properties that <c>transition: all</c> covers.</summary>
+    /// <summary>The properties that a transition can change gradually.</summary>
     public static readonly P[] Blendable =
     [
         .. Enum.GetValues<P>().Where(property => property is P.Visibility
@@ -32,7 +32,7 @@ internal static class Longhands
         P.FlexWrap => K.Nowrap,
         P.FlexShrink or P.Opacity => 1f,
         P.JustifyContent => K.FlexStart,
-        P.AlignItems or P.AlignContent => K.Stretch,
+        P.AlignItems => K.Stretch,
         P.AlignSelf or P.PointerEvents => K.Auto,
         P.FontSize => 20f,
         P.FontWeight => 400,
@@ -43,8 +43,7 @@ internal static class Longhands
         P.TextAlign => K.Left,
         P.VerticalAlign => K.Top,
         P.TextShadow or P.BoxShadow => Array.Empty<Shadow>(),
-        P.TextOutlineColor or P.BackgroundColor or P.OutlineColor or (>= P.BorderTopColor and <= P.BorderLeftColor) =>
-            SKColors.Empty,
+        P.TextOutlineColor or P.BackgroundColor or P.OutlineColor or P.BorderColor => SKColors.Empty,
         P.BackgroundImage => Array.Empty<object>(),
         P.BackgroundSize => K.Contain,
         P.BackgroundPosition or P.TransformOrigin => UI.Anchor.Center,
@@ -60,23 +59,21 @@ internal static class Longhands
     {
         P.Display => Word(text, K.Flex, K.None),
         P.Position => Word(text, K.Relative, K.Absolute),
-        P.Overflow => text == "auto" ? K.Scroll : Word(text, K.Visible, K.Hidden, K.Scroll),
+        P.Overflow => Word(text, K.Visible, K.Hidden, K.Scroll),
         P.Visibility => Word(text, K.Visible, K.Hidden),
         P.PointerEvents => Word(text, K.Auto, K.None),
-        P.FlexDirection => Word(text, K.Row, K.RowReverse, K.Column, K.ColumnReverse),
+        P.FlexDirection => Word(text, K.Row, K.RowReverse, K.Column),
         P.FlexWrap => Word(text, K.Wrap, K.Nowrap),
-        P.JustifyContent or P.AlignContent =>
-            Word(text, K.FlexStart, K.FlexEnd, K.Center, K.Stretch, K.SpaceBetween, K.SpaceAround, K.SpaceEvenly),
+        P.JustifyContent => Word(text, K.FlexStart, K.FlexEnd, K.Center, K.SpaceBetween, K.SpaceAround),
         P.AlignItems or P.AlignSelf => Word(text, K.FlexStart, K.FlexEnd, K.Center, K.Stretch, K.Auto),
-        P.FontWeight => text switch { "normal" => 400, "bold" => 700, _ => (int)Number(text) },
+        P.FontWeight => (int)Number(text),
         P.FontStyle => Word(text, K.Normal, K.Italic),
         P.WhiteSpace => Word(text, K.Normal, K.Nowrap),
         P.TextTransform => Word(text, K.None, K.Uppercase),
         P.TextAlign => Word(text, K.Left, K.Center, K.Right),
         P.VerticalAlign => Word(text, K.Top, K.Middle, K.Bottom),
         P.BorderStyle => Word(text, K.Solid, K.Dashed),
-        P.FlexGrow or P.FlexShrink or P.LineHeight or P.Opacity => Number(text),
-        P.AspectRatio => Ratio(text),
+        P.FlexGrow or P.FlexShrink or P.LineHeight or P.Opacity or P.AspectRatio => Number(text),
         P.BackgroundImage => CssEffects.Layers(text, context),
         P.BackgroundSize => IsNumeric(text) ? CssValue.Length(text) : Word(text, K.Contain, K.Cover, K.Stretch),
         P.Transform => CssEffects.Transformation(text),
@@ -91,12 +88,5 @@ internal static class Longhands
             Anchor => CssValue.Anchor(text),
             _ => Pixels(text),
         },
-    };
-
-    private static float Ratio(string text) => Split(text, '/') switch
-    {
-        ["auto"] => 0,
-        [var width, var height] when Number(height) > 0 => Number(width) / Number(height),
-        _ => Number(text),
     };
 }

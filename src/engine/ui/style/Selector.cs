@@ -81,8 +81,6 @@ internal sealed partial class Selector
     {
         switch (test[0])
         {
-            case '*':
-                break;
             case '#':
                 _name = test[1..];
                 Specificity += NameWeight;
@@ -102,9 +100,9 @@ internal sealed partial class Selector
         }
     }
 
-    [GeneratedRegex(@"^(?>(\*|[#.:]?[\w-]+)+)((\s*>\s*|\s+)(?>(\*|[#.:]?[\w-]+)+))*$")]
+    [GeneratedRegex(@"^(?>([#.:]?[\w-]+)+)((\s*>\s*|\s+)(?>([#.:]?[\w-]+)+))*$")]
     private static partial Regex Grammar();
 
-    [GeneratedRegex(@"(?<child>>\s*)?(?<test>\*|[#.:]?[\w-]+)+")]
+    [GeneratedRegex(@"(?<child>>\s*)?(?<test>[#.:]?[\w-]+)+")]
     private static partial Regex Step();
 }

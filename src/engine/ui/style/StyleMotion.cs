@@ -49,10 +49,9 @@ internal sealed class StyleMotion
         IsRunning = _transitions.Count > 0;
         foreach (var (rule, start) in _animations)
         {
-            var isOver = rule.IsOver(now - start);
-            IsRunning |= !isOver;
-            if (!isOver || rule.Holds)
+            if (!rule.IsOver(now - start))
             {
+                IsRunning = true;
                 rule.Keyframes.Apply(style, rule.ProgressAt(now - start), rule.Timing.Easing);
             }
         }
@@ -66,7 +65,7 @@ internal sealed class StyleMotion
         foreach (var property in Longhands.Blendable.Where(property => !previous[property].Equals(target[property])))
         {
             _transitions.Remove(property);
-            if (rules.LastOrDefault(rule => rule.Properties.Contains(property)) is { } rule)
+            if (rules.LastOrDefault(rule => rule.Property == property) is { } rule)
             {
                 _transitions[property] = (shown[property], rule.Timing, now);
             }

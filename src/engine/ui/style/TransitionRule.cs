@@ -1,4 +1,4 @@
 namespace Drover.Engine.UI;
 
-/// <summary>Asks that changes to some properties take time.</summary>
-internal sealed record TransitionRule(StyleProperty[] Properties, Timing Timing);
+/// <summary>Asks that changes to a property take time.</summary>
+internal sealed record TransitionRule(StyleProperty Property, Timing Timing);
