@@ -1,4 +1,4 @@
 namespace Drover.Desktop;
 
 /// <summary>Something about this machine keeps the game from starting. The message is written for the player.</summary>
-public sealed class StartupException(string message, Exception? cause = null) : Exception(message, cause);
+internal sealed class StartupException(string message, Exception? cause = null) : Exception(message, cause);

@@ -49,7 +49,14 @@ public sealed class Clip : ContentRecord, IValidated
         }
     }
 
-    private (ClipTrack?, bool) Bind(Bone bone) => Tracks.TryGetValue(bone.Name, out var own) || bone.PairName is null
-        ? (own, false)
-        : (Tracks.GetValueOrDefault(bone.PairName), bone.IsLeft);
+    /// <summary>A track named for the bone itself wins over one named for its pair.</summary>
+    private (ClipTrack?, bool) Bind(Bone bone)
+    {
+        if (Tracks.TryGetValue(bone.Name, out var own))
+        {
+            return (own, false);
+        }
+
+        return bone.PairName is { } pair ? (Tracks.GetValueOrDefault(pair), bone.IsLeft) : (null, false);
+    }
 }

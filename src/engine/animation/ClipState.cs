@@ -31,7 +31,7 @@ public sealed class ClipState
             _ended = value;
             if (!wasWaiting)
             {
-                NormalizedTime = NormalizedTime;
+                ContinueFrom(NormalizedTime);
             }
         }
     }
@@ -45,11 +45,7 @@ public sealed class ClipState
             return (float)(Clip.Loop ? passes % 1 : Math.Min(passes, 1));
         }
 
-        set
-        {
-            (_markedAt, _passesAtMark) = (Now, Math.Clamp(value, 0, 1));
-            ScheduleRestOfPass();
-        }
+        set => ContinueFrom(value);
     }
 
     private static double Now => Host.Current.Clock.GameTime;
@@ -60,6 +56,12 @@ public sealed class ClipState
         _passesAtMark = NormalizedTime;
         IsPlaying = false;
         CancelTimers();
+    }
+
+    private void ContinueFrom(float progress)
+    {
+        (_markedAt, _passesAtMark) = (Now, Math.Clamp(progress, 0, 1));
+        ScheduleRestOfPass();
     }
 
     private void ScheduleRestOfPass()

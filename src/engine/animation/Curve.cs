@@ -15,7 +15,7 @@ public sealed class Curve : IContentValue<Curve>
         _values = [.. keys.Select(key => key.Value)];
     }
 
-    public IReadOnlyList<float> Times => _times;
+    internal IReadOnlyList<float> Times => _times;
 
     /// <summary>
     /// Reads a list of keys, each <c>[time, x, y, z]</c>, or <c>[time, value]</c> for all three alike.
@@ -41,7 +41,7 @@ public sealed class Curve : IContentValue<Curve>
     public Vector3 At(float time) => Sample(time, wraps: false);
 
     /// <summary>The value at a time in [0, 1] of a curve that runs on from its last key into its first.</summary>
-    public Vector3 Looping(float time) => Sample(time, wraps: true);
+    internal Vector3 Looping(float time) => Sample(time, wraps: true);
 
     private Vector3 Sample(float time, bool wraps)
     {

@@ -5,10 +5,10 @@ namespace Drover.Engine.Graphics;
 /// </summary>
 public readonly record struct JointPose(Vector3 Position, Vector3 Turn, Vector3 Scale)
 {
-    public static JointPose Identity { get; } = new(Vector3.Zero, Vector3.Zero, Vector3.One);
+    internal static JointPose Identity { get; } = new(Vector3.Zero, Vector3.Zero, Vector3.One);
 
     /// <summary>Blends two poses, turning the short way round so that a finished spin doesn't unwind.</summary>
-    public static JointPose Lerp(JointPose from, JointPose to, float amount)
+    internal static JointPose Lerp(JointPose from, JointPose to, float amount)
     {
         var turn = from.Turn - to.Turn;
         turn -= 360 * Vector3.Round(turn / 360);
@@ -18,7 +18,7 @@ public readonly record struct JointPose(Vector3 Position, Vector3 Turn, Vector3 
             Vector3.Lerp(from.Scale, to.Scale, amount));
     }
 
-    public JointPose Mirrored() => new(Position * new Vector3(-1, 1, 1), Turn * new Vector3(1, -1, -1), Scale);
+    internal JointPose Mirrored() => new(Position * new Vector3(-1, 1, 1), Turn * new Vector3(1, -1, -1), Scale);
 
     public JointPose Plus(JointPose change) =>
         new(Position + change.Position, Turn + change.Turn, Scale * change.Scale);

@@ -48,6 +48,7 @@ public abstract class AudioClip : IContentValue<AudioClip>
     private static ScoreClip ReadScore(string path, ContentLibrary library)
     {
         string[] files = [path[..(path.LastIndexOf('/') + 1)] + BandFile, path];
-        return new(path, ScoreParser.Parse([.. files.Where(library.Exists).Select(f => (f, library.ReadText(f)))]));
+        var texts = files.Where(library.Exists).Select(file => (file, library.ReadText(file)));
+        return new(path, ScoreParser.Parse([.. texts]));
     }
 }

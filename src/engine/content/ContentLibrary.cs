@@ -63,7 +63,7 @@ public sealed class ContentLibrary(string folder, IEnumerable<Assembly> assembli
 
     public bool Exists(string path) => _overlay.ContainsKey(path) || File.Exists(Path.Combine(folder, path));
 
-    public byte[] ReadBytes(string path) => _overlay.TryGetValue(path, out var text)
+    internal byte[] ReadBytes(string path) => _overlay.TryGetValue(path, out var text)
         ? Encoding.UTF8.GetBytes(text)
         : File.ReadAllBytes(Path.Combine(folder, path));
 

@@ -48,8 +48,8 @@ public sealed partial class ContentReader
         }
     });
 
-    /// <summary>Sets an object's public members from the fields of a node; for types that read themselves.</summary>
-    public void Populate(object target, ContentNode node)
+    /// <summary>Sets an object's public members from the fields of a node.</summary>
+    private void Populate(object target, ContentNode node)
     {
         if (node.Kind != JsonValueKind.Object)
         {

@@ -1,7 +1,7 @@
 namespace Drover.Engine;
 
 /// <summary>An asset with work to do before its first use, which the <see cref="AssetLoader"/> sees to.</summary>
-public interface ILoadable
+internal interface ILoadable
 {
     /// <summary>Does that work, once. May be called from any thread.</summary>
     void Load();

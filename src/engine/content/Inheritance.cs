@@ -81,8 +81,11 @@ internal static class Inheritance
             }
         }
 
-        return items is not null ? node with { Items = items }
-            : fields is not null ? node with { Fields = fields }
-            : node;
+        return (items, fields) switch
+        {
+            (not null, _) => node with { Items = items },
+            (_, not null) => node with { Fields = fields },
+            _ => node,
+        };
     }
 }

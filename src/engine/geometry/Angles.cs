@@ -30,7 +30,7 @@ public static class Angles
     }
 
     /// <summary>The rotation without roll that turns +z to a direction.</summary>
-    public static Quaternion LookAlong(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
+    internal static Quaternion LookAlong(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
         MathF.Atan2(direction.X, direction.Z),
         MathF.Atan2(-direction.Y, new Vector2(direction.X, direction.Z).Length()),
         0);
@@ -39,8 +39,11 @@ public static class Angles
     public static float Normalize(float degrees) => (degrees % 360 + 360) % 360;
 
     /// <summary>The shorter turn from one angle to another, in (-180, 180].</summary>
-    public static float Between(float from, float to) =>
-        Normalize(to - from) is var turn && turn > 180 ? turn - 360 : turn;
+    public static float Between(float from, float to)
+    {
+        var turn = Normalize(to - from);
+        return turn > 180 ? turn - 360 : turn;
+    }
 
     // Rounded, so that an object turned to 45 degrees reads back 45 and falls on the same side of a rule's threshold.
     private static float Tidy(double radians) => (float)((Math.Round(double.RadiansToDegrees(radians), 3) + 360) % 360);

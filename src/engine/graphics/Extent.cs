@@ -7,7 +7,7 @@ public readonly record struct Extent(Vector3 Value) : IContentValue<Extent>
 {
     public static Extent One => new(Vector3.One);
 
-    public float Least => Math.Min(Value.X, Math.Min(Value.Y, Value.Z));
+    internal float Least => Math.Min(Value.X, Math.Min(Value.Y, Value.Z));
 
     public static Extent Read(ContentNode node, ContentReader reader) =>
         new(node.Kind == JsonValueKind.Number ? new Vector3(reader.Read<float>(node)) : reader.Read<Vector3>(node));

@@ -1,7 +1,7 @@
 namespace Drover.Engine;
 
 /// <summary>What the engine itself reads from content.</summary>
-public sealed class EngineSettings : IValidated
+internal sealed class EngineSettings : IValidated
 {
     public const string File = "engine.json";
 

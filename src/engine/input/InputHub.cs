@@ -45,7 +45,7 @@ public sealed class InputHub
 
     public void StartTextInput() => TextServices.IsTextInputActive = true;
 
-    public void StopTextInput() => TextServices.IsTextInputActive = false;
+    internal void StopTextInput() => TextServices.IsTextInputActive = false;
 
     public void Enqueue(InputEvent input) => _queue.Enqueue(input);
 

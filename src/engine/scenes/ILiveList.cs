@@ -1,5 +1,6 @@
 namespace Drover.Engine;
 
+/// <summary>A <see cref="LiveList{T}"/> as the scene sees it, whatever its kind of component.</summary>
 internal interface ILiveList
 {
     void Enlist(Component component);

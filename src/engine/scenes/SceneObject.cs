@@ -42,7 +42,7 @@ public sealed class SceneObject : IOwner
     public bool IsAlive { get; private set; } = true;
 
     /// <summary>Templates are never live: their components hear no callbacks.</summary>
-    public bool IsTemplate => Scene is null;
+    internal bool IsTemplate => Scene is null;
 
     /// <summary>Switches the object, and with it everything below it.</summary>
     public bool Active
@@ -58,7 +58,7 @@ public sealed class SceneObject : IOwner
         }
     }
 
-    public bool IsActiveInScene => _active && !_destroying && (Parent?.IsActiveInScene ?? !IsTemplate);
+    internal bool IsActiveInScene => _active && !_destroying && (Parent?.IsActiveInScene ?? !IsTemplate);
 
     internal Scene? Scene { get; }
 

@@ -64,8 +64,11 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape)
     }
 
     /// <summary>Gives the file a name that nothing will overwrite, even if it can't be opened.</summary>
-    public void SetAsideAsDamaged() => File.Move(
-        path, Enumerable.InfiniteSequence(1, 1).Select(n => Sibling($"damaged-{n}")).First(name => !Path.Exists(name)));
+    public void SetAsideAsDamaged()
+    {
+        var names = Enumerable.InfiniteSequence(1, 1).Select(number => Sibling($"damaged-{number}"));
+        File.Move(path, names.First(name => !Path.Exists(name)));
+    }
 
     private bool CanDecode(byte[] bytes)
     {

@@ -1,7 +1,7 @@
 namespace Drover.Engine;
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
-public static class Easing
+internal static class Easing
 {
     /// <summary>How far a change has come when a share <paramref name="t"/> of its time has passed.</summary>
     public static float At(this Ease ease, float t) => ease switch

@@ -61,7 +61,7 @@ public sealed class Scheduler
 
     internal void FinishDue()
     {
-        _due.Sort(static (a, b) => (b.Overrun, a.Order).CompareTo((a.Overrun, b.Order)));
+        _due.Sort(static (a, b) => (-a.Overrun, a.Order).CompareTo((-b.Overrun, b.Order)));
         _due.ForEach(static item => Host.Guard(item, static due => due.Finish()));
         _due.Clear();
     }

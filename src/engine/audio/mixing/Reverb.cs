@@ -38,7 +38,8 @@ internal sealed class Reverb
         for (var line = 0; line < _lines.Length; line++)
         {
             var echo = _lines[line][_positions[line]] * _losses[line];
-            sum += _echoes[line] = echo + Dullness * (_echoes[line] - echo);
+            _echoes[line] = echo + Dullness * (_echoes[line] - echo);
+            sum += _echoes[line];
         }
 
         // Each line gets a little of all the others, in the one proportion that neither adds energy nor loses it.

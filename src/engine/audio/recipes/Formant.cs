@@ -1,7 +1,7 @@
 namespace Drover.Engine.Audio;
 
 /// <summary>A resonance of a mouth or a hollow thing, which may glide.</summary>
-public sealed class Formant
+internal sealed class Formant
 {
     /// <summary>The centre in hertz, as values spread evenly over the layer's length.</summary>
     public required float[] At { get; set; }

@@ -1,7 +1,7 @@
 namespace Drover.Engine.Audio;
 
 /// <summary>One ingredient of a sound. Times are in seconds; curves are values spread evenly over the length.</summary>
-public sealed class SoundLayer : IValidated
+internal sealed class SoundLayer : IValidated
 {
     public Waveform Wave { get; set; }
 
@@ -33,7 +33,7 @@ public sealed class SoundLayer : IValidated
 
     public Formant[] Formants { get; set; } = [];
 
-    internal int Samples => AudioFormat.Samples(Length);
+    public int Samples => AudioFormat.Samples(Length);
 
     public void Validate(Action<string> fault)
     {

@@ -1,7 +1,7 @@
 namespace Drover.Engine.Audio;
 
 /// <summary>A sound effect as it is written: layers of shaped noise and tone, or else a few lines of score.</summary>
-public sealed class SoundRecipe : IValidated
+internal sealed class SoundRecipe : IValidated
 {
     /// <summary>The level of the loudest sample, to which the sum of the layers is scaled.</summary>
     public float Peak { get; set; } = 0.5f;
@@ -14,7 +14,7 @@ public sealed class SoundRecipe : IValidated
     public string[] Score { get; set; } = [];
 
     /// <summary>In samples.</summary>
-    internal int Length => Layers
+    public int Length => Layers
         .SelectMany(layer => (layer?.Starts ?? []).Select(at => AudioFormat.Samples(at) + layer!.Samples))
         .DefaultIfEmpty()
         .Max();
@@ -32,11 +32,11 @@ public sealed class SoundRecipe : IValidated
         }
     }
 
-    internal AudioClip ToClip(string name) => Score.Length > 0
+    public AudioClip ToClip(string name) => Score.Length > 0
         ? new ScoreClip(name, ScoreParser.Parse(($"the score of {name}", string.Join('\n', Score))))
         : new RecipeClip(name, this);
 
-    internal short[] Render()
+    public short[] Render()
     {
         var sum = new float[Length];
         var seed = 0;

@@ -1,7 +1,7 @@
 namespace Drover.Engine.Audio;
 
 /// <summary>A regular wavering of pitch and level, each as a share of the whole: a vibrato, or a bleat.</summary>
-public sealed class Wobble
+internal sealed class Wobble
 {
     public float Rate { get; set; }
 

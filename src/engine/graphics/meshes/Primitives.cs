@@ -8,12 +8,11 @@ internal static class Primitives
     public static Polyhedron Box(Vector3 size, float bevel)
     {
         var half = size / 2;
-        bevel = Math.Min(bevel, 0.98f * Math.Min(half.X, Math.Min(half.Y, half.Z)));
+        bevel = Math.Min(bevel, 0.98f * new Extent(half).Least);
         var box = new Polyhedron();
 
         // A bevelled corner is three points, one on each of the sides that meet there.
         var pointsPerCorner = bevel > 0 ? 3 : 1;
-        int Point(int corner, int axis) => corner * pointsPerCorner + axis % pointsPerCorner;
         for (var corner = 0; corner < 8; corner++)
         {
             var signs = new Vector3(corner & 1, (corner >> 1) & 1, corner >> 2) * 2 - Vector3.One;
@@ -23,24 +22,7 @@ internal static class Primitives
             }
         }
 
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (second, third) = ((axis + 1) % 3, (axis + 2) % 3);
-            int[] around = [0, 1 << second, (1 << second) | (1 << third), 1 << third];
-            box.Faces.Add([.. around.Select(corner => Point(corner, axis))]);
-            box.Faces.Add([.. around.Select(corner => Point(corner | (1 << axis), axis))]);
-            foreach (var start in bevel > 0 ? around : [])
-            {
-                var end = start | (1 << axis);
-                box.Faces.Add([Point(start, second), Point(end, second), Point(end, third), Point(start, third)]);
-            }
-        }
-
-        for (var corner = 0; bevel > 0 && corner < 8; corner++)
-        {
-            box.Faces.Add([Point(corner, 0), Point(corner, 1), Point(corner, 2)]);
-        }
-
+        AddBoxFaces(box, pointsPerCorner);
         return box.Flip(face => Vector3.Dot(box.AreaVector(face), box.Points[face[0]]) < 0);
     }
 
@@ -109,6 +91,31 @@ internal static class Primitives
         }
 
         return shape;
+    }
+
+    /// <summary>A corner's number has a bit for each axis, set where it lies on the positive side.</summary>
+    private static void AddBoxFaces(Polyhedron box, int pointsPerCorner)
+    {
+        var isBevelled = pointsPerCorner > 1;
+        int Point(int corner, int axis) => corner * pointsPerCorner + axis % pointsPerCorner;
+
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (second, third) = ((axis + 1) % 3, (axis + 2) % 3);
+            int[] around = [0, 1 << second, (1 << second) | (1 << third), 1 << third];
+            box.Faces.Add([.. around.Select(corner => Point(corner, axis))]);
+            box.Faces.Add([.. around.Select(corner => Point(corner | (1 << axis), axis))]);
+            foreach (var start in isBevelled ? around : [])
+            {
+                var end = start | (1 << axis);
+                box.Faces.Add([Point(start, second), Point(end, second), Point(end, third), Point(start, third)]);
+            }
+        }
+
+        for (var corner = 0; isBevelled && corner < 8; corner++)
+        {
+            box.Faces.Add([Point(corner, 0), Point(corner, 1), Point(corner, 2)]);
+        }
     }
 
     private static IEnumerable<Vector2> Arc(float from, float to, int steps) =>

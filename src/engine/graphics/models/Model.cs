@@ -4,7 +4,7 @@ namespace Drover.Engine.Graphics;
 public sealed class Model : ContentRecord, IValidated
 {
     /// <summary>The name by which clips move the whole model.</summary>
-    public const string RootJoint = "root";
+    internal const string RootJoint = "root";
 
     private readonly Lazy<Mesh> _mesh;
 

@@ -6,6 +6,7 @@ public class InputActions
     private readonly InputHub _hub = Host.Current.Input;
     private readonly string _source;
     private readonly OrderedDictionary<(string Map, string Name), InputAction> _actions = [];
+    private bool _isEnabled;
 
     public InputActions(InputMap description)
     {
@@ -19,24 +20,22 @@ public class InputActions
         }
     }
 
-    public bool IsEnabled { get; private set; }
-
     public InputAction Find(string map, string name) =>
         _actions.GetValueOrDefault((map, name))
         ?? throw new ContentException([new(_source, 0, $"the map \"{map}\" has no action \"{name}\"")]);
 
     public void Enable()
     {
-        if (!IsEnabled)
+        if (!_isEnabled)
         {
-            IsEnabled = true;
+            _isEnabled = true;
             _hub.Add(this);
         }
     }
 
     public void Disable()
     {
-        IsEnabled = false;
+        _isEnabled = false;
         _hub.Remove(this);
         foreach (var action in _actions.Values)
         {
@@ -46,7 +45,7 @@ public class InputActions
 
     internal void Handle(in ControlChange change)
     {
-        for (var i = 0; i < _actions.Count && IsEnabled; i++)
+        for (var i = 0; i < _actions.Count && _isEnabled; i++)
         {
             _actions.GetAt(i).Value.Handle(change);
         }

@@ -1,4 +1,4 @@
 namespace Drover.Engine.Input;
 
 /// <summary>The window lost the focus and won't hear what is let go meanwhile, so everything is released.</summary>
-public sealed record FocusLostEvent : InputEvent;
+internal sealed record FocusLostEvent : InputEvent;

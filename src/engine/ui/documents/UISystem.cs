@@ -30,7 +30,7 @@ public sealed partial class UISystem
     /// <summary>Screen pixels to a canvas pixel.</summary>
     public float Scale => Math.Max(0.01f, Math.Min(ScreenSize.X / ReferenceSize.X, ScreenSize.Y / ReferenceSize.Y));
 
-    public Vector2 CanvasSize => ScreenSize / Scale;
+    internal Vector2 CanvasSize => ScreenSize / Scale;
 
     /// <summary>The topmost open dialog of all screens.</summary>
     public Element? Modal => Screens.LastOrDefault(static screen => screen.Modal is not null)?.Modal;
@@ -66,7 +66,7 @@ public sealed partial class UISystem
     public Layout Template(string name) => _host.Content.Load<Layout>(Layout.TemplatePath(name));
 
     /// <summary>From a pointer position, with its origin at the bottom left, to the canvas.</summary>
-    public Vector2 ToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / Scale;
+    internal Vector2 ToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / Scale;
 
     public Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * Scale, ScreenSize.Y - (canvasPoint.Y * Scale));
 
@@ -76,7 +76,7 @@ public sealed partial class UISystem
         var modal = Modal;
         return Enumerable.Reverse(Screens)
             .SelectMany(screen => screen.PickAll(point))
-            .FirstOrDefault(element => element.CatchesPointer && (modal is null || element.Lineage.Contains(modal)));
+            .FirstOrDefault(element => element.CatchesPointer && element.IsWithin(modal));
     }
 
     internal void NoteRearrangement() => (_needsFullRedraw, _wasRearranged) = (true, true);

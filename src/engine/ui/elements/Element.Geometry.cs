@@ -127,7 +127,7 @@ public partial class Element
             IsLayoutStale = false;
             new FlexBox(this, end - start, Frame.Width).PlaceChildren();
             ScrollRange = Style.Word(StyleProperty.Overflow) == Keyword.Scroll ? MeasureOverflow() : 0;
-            ScrollOffset = ScrollOffset;
+            ScrollOffset = Math.Min(ScrollOffset, ScrollRange);
         }
     }
 

@@ -42,6 +42,9 @@ public partial class Element
         }
     }
 
+    /// <summary>Whether it lies in a dialog. With none open, everything counts as within.</summary>
+    internal bool IsWithin(Element? modal) => modal is null || Lineage.Contains(modal);
+
     internal virtual void OnPointerDown(SKPoint point) { }
 
     internal virtual void OnPointerDrag(SKPoint point) { }

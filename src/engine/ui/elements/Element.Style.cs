@@ -189,7 +189,15 @@ public partial class Element
     {
         var previous = _target;
         _target = Cascade();
-        _motion = StyleMotion.IsCalledFor(_target) ? (appears ? null : _motion) ?? new() : null;
+        if (!StyleMotion.IsCalledFor(_target))
+        {
+            _motion = null;
+        }
+        else if (appears || _motion is null)
+        {
+            _motion = new();
+        }
+
         _motion?.Retarget(appears ? null : previous, Style, _target, now);
     }
 

@@ -78,6 +78,8 @@ public partial class Element
     public T? Find<T>(string? name = null) where T : Element =>
         FindAll<T>().FirstOrDefault(element => name is null || element.Name == name);
 
+    public Element? Find(string name) => Find<Element>(name);
+
     /// <summary>Like <see cref="Find{T}"/>, for an element that the layout must have.</summary>
     public T Get<T>(string name) where T : Element =>
         Find<T>(name) ?? throw new InvalidOperationException($"{this} holds no {typeof(T).Name} named \"{name}\".");

@@ -92,7 +92,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
     {
         var modal = ui.Modal;
         var (hasChanged, before) = FollowDialogs(modal);
-        if (Focused is { IsUsable: true, IsPresent: true } && (modal is null || Focused.Lineage.Contains(modal)))
+        if (Focused is { IsUsable: true, IsPresent: true } && Focused.IsWithin(modal))
         {
             return Focused;
         }
@@ -123,13 +123,13 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
     private List<Element> Stops()
     {
         var modal = ui.Modal;
-        return [.. ui.Screens.SelectMany(screen => screen.DisplayedElements).Where(element =>
-            (element.IsControl || (element.ScrollRange > 0 && !element.FindAll<Element>().Any(part => part.IsControl)))
-            && element is { IsUsable: true, Style.IsVisible: true } and ({ IsModal: false } or { IsDefaultFocus: true })
-            && (modal is null || element.Lineage.Contains(modal))
-            && element.Lineage.All(above => !above.Style.IsTransparent || above.IsRestless)
-            && element.Lineage.FirstOrDefault(above => above.IsModal || above.IsNavigable is not null)
-                is not { IsModal: false, IsNavigable: false })];
+        return
+        [
+            .. ui.Screens
+                .SelectMany(screen => screen.DisplayedElements)
+                .Where(element => TakesFocus(element) && IsInSight(element) && IsNavigable(element))
+                .Where(element => element.IsWithin(modal)),
+        ];
     }
 
     /// <summary>Screens rebuild their rows of buttons; the focus stays where the player was looking.</summary>
@@ -137,6 +137,20 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         ? stops.Where(stop => stop.Document?.Root == root)
             .MinBy(stop => (Center(stop.Bounds) - Center(bounds)).Length())
         : null;
+
+    private static bool TakesFocus(Element element) =>
+        element.IsUsable
+        && (!element.IsModal || element.IsDefaultFocus)
+        && (element.IsControl || (element.ScrollRange > 0 && !element.FindAll<Element>().Any(part => part.IsControl)));
+
+    /// <summary>What is only just fading in counts already.</summary>
+    private static bool IsInSight(Element element) =>
+        element.Style.IsVisible && element.Lineage.All(above => !above.Style.IsTransparent || above.IsRestless);
+
+    /// <summary>The nearest ancestor that says so decides, and a dialog always says yes.</summary>
+    private static bool IsNavigable(Element element) =>
+        element.Lineage.FirstOrDefault(above => above.IsModal || above.IsNavigable is not null)
+            is not { IsModal: false, IsNavigable: false };
 
     private static Element? DefaultOf(List<Element> stops) => stops.FindLast(stop => stop.IsDefaultFocus);
 

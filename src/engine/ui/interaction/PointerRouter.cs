@@ -126,8 +126,10 @@ internal sealed class PointerRouter(UISystem ui)
     private Element? ControlAt(Vector2 point) =>
         ui.HitAt(point)?.Lineage.FirstOrDefault(element => element.IsControl || element.IsModal);
 
-    private static Element? ScrollerOf(Element? hit) =>
-        hit?.Lineage.FirstOrDefault(element => element.ScrollRange > 0 || element.IsModal) is { ScrollRange: > 0 } found
-            ? found
-            : null;
+    /// <summary>The nearest list that scrolls, unless a dialog lies between.</summary>
+    private static Element? ScrollerOf(Element? hit)
+    {
+        var nearest = hit?.Lineage.FirstOrDefault(element => element.ScrollRange > 0 || element.IsModal);
+        return nearest is { ScrollRange: > 0 } ? nearest : null;
+    }
 }

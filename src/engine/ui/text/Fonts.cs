@@ -5,16 +5,16 @@ namespace Drover.Engine.UI;
 /// <summary>The game's typeface, embedded so that text measures the same on every machine.</summary>
 public static class Fonts
 {
-    public static SKTypeface Regular => field ??= Load("Regular");
+    private static SKTypeface Regular => field ??= Load("Regular");
 
     public static SKTypeface Medium => field ??= Load("Medium");
 
-    public static SKTypeface SemiBold => field ??= Load("SemiBold");
+    private static SKTypeface SemiBold => field ??= Load("SemiBold");
 
     public static SKTypeface Bold => field ??= Load("Bold");
 
     /// <summary>The face nearest to a CSS weight.</summary>
-    public static SKTypeface Get(int weight) => weight switch
+    internal static SKTypeface Get(int weight) => weight switch
     {
         < 450 => Regular,
         < 550 => Medium,
