@@ -1,11 +1,2 @@
-global using Core.Actors;
-global using Core.Configuration;
-global using Core.Map;
-global using Core.StateMachine;
-global using Core.Tiles;
-global using Drover.Engine;
-global using Drover.Engine.Graphics;
-global using Drover.Engine.Input;
-global using Drover.Engine.UI;
 global using Drover.Tools.Tilemaps;
 global using Maps.EditorScripts;

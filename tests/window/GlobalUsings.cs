@@ -1,11 +1,1 @@
-global using Core.Data;
-global using Core.Interfaces;
-global using Core.Map;
-global using Core.StateMachine;
 global using Drover.Desktop;
-global using Drover.Engine;
-global using Drover.Engine.Graphics;
-global using Drover.Engine.Input;
-global using Drover.Engine.UI;
-global using Menus;
-global using Utils;

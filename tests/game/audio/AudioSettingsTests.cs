@@ -6,7 +6,7 @@ public sealed class AudioSettingsTests : IDisposable
 {
     private static readonly string[] Parameters = ["MasterVolume", "MusicVolume", "SfxVolume"];
 
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("drover-").FullName;
+    private readonly ScratchFolder _data = new();
     private HeadlessHost _host;
     private PlayerPrefsSO _prefs;
 
@@ -18,7 +18,7 @@ public sealed class AudioSettingsTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _data.Dispose();
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class AudioSettingsTests : IDisposable
 
     private (HeadlessHost, PlayerPrefsSO) Start()
     {
-        var host = new HeadlessHost(new() { DataFolder = _dataFolder, Assemblies = [typeof(MusicManager).Assembly] });
+        var host = new HeadlessHost(new() { DataFolder = _data.Path, Assemblies = [typeof(MusicManager).Assembly] });
         host.Scene.Load("scenes/parts/audio.json");
         var prefs = host.Content.Load<PlayerPrefsSO>("config/audio-prefs.json");
         prefs.Refresh();

@@ -5,20 +5,18 @@ public sealed class SettingsTabTests
     [Fact]
     public void Settings_take_effect_at_once_and_survive_a_restart()
     {
-        var folder = Directory.CreateTempSubdirectory("drover-");
-        using (var game = Playtest.Start(folder.FullName).OpenBook("settings"))
+        using var folder = new ScratchFolder();
+        using (var game = Playtest.Start(folder.Path).OpenBook("settings"))
         {
             game.Choose("gfx-quality-dropdown", "Low").Choose("language-dropdown", "Deutsch");
             game.Click("level-intro-toggle").Click("analytics-toggle").Click("music-toggle").Click("sfx-slider");
             AssertChanged(game.Wait(1));
         }
 
-        using (var game = Playtest.Start(folder.FullName).OpenBook("settings"))
+        using (var game = Playtest.Start(folder.Path).OpenBook("settings"))
         {
             AssertChanged(game);
         }
-
-        folder.Delete(recursive: true);
 
         static void AssertChanged(Playtest game)
         {

@@ -73,7 +73,7 @@ public sealed class ReportingTests : IDisposable
             Answer(HttpStatusCode.InternalServerError);
         }
 
-        Assert.True(System.Threading.SpinWait.SpinUntil(() => game.Wait(0.01).Problems.Any(), TimeSpan.FromMinutes(1)));
+        Wait.Until(() => game.Wait(0.01).Problems.Any());
         Assert.Matches($"^FeedbackHelper: Failed to send feedback .*{reason}", game.Problems.Single());
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Xml.Linq;
-using Drover.Window.Tests;
 
 namespace Drover.Tools.Tests;
 
@@ -10,7 +9,7 @@ public sealed class Desk : IDisposable
     private readonly ScratchFolder _folder = new();
 
     /// <summary>The path of a file on the desk.</summary>
-    public string this[string name] => Path.Combine(_folder.Path, name);
+    public string this[string name] => _folder[name];
 
     /// <summary>The text of a level file.</summary>
     /// <param name="rules">The other fields, each followed by a comma.</param>

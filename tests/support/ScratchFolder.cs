@@ -1,6 +1,6 @@
-namespace Drover.Game.Tests;
+namespace Drover.Tests;
 
-/// <summary>A folder that outlasts one start of the game, but not the test.</summary>
+/// <summary>A temporary folder that is deleted with all it holds.</summary>
 public sealed class ScratchFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("drover-test-").FullName;
@@ -12,6 +12,10 @@ public sealed class ScratchFolder : IDisposable
         File.WriteAllText(this[name], text);
         return this;
     }
+
+    /// <summary>Copies what a folder holds into this one, or into a subfolder of it.</summary>
+    public void CopyFrom(string source, string subfolder = "") =>
+        Processes.Run("cp", "-R", $"{source}/.", this[subfolder]);
 
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Drover.Window.Tests;
+namespace Drover.Tests;
 
 /// <summary>Starts other programs with their output captured.</summary>
 public static class Processes

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
-namespace Drover.Window.Tests;
+namespace Drover.Tests;
 
 /// <summary>Waits on the real clock, with patience enough for a busy machine.</summary>
 public static class Wait
