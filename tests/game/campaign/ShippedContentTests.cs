@@ -10,7 +10,8 @@ public sealed partial class ShippedContentTests : IDisposable
 {
     private readonly Playtest _game = Playtest.Start();
 
-    private static List<LevelData> Levels => [.. GameController.Instance.LevelData.SelectMany(chapter => chapter.levels)];
+    private static List<LevelData> Levels =>
+        [.. GameController.Instance.LevelData.SelectMany(chapter => chapter.levels)];
 
     public void Dispose() => _game.Dispose();
 
@@ -70,7 +71,8 @@ public sealed partial class ShippedContentTests : IDisposable
         Assert.Empty(
             from chapter in GameController.Instance.LevelData.Index()
             from level in chapter.Item.levels.Index()
-            from dog in level.Item.requiredDogs is [] ? chapter.Item.defaultDogs.AsEnumerable() : level.Item.requiredDogs
+            let required = level.Item.requiredDogs
+            from dog in required is [] ? chapter.Item.defaultDogs : required
             let unlock = unlocks.Single(config => dog.StartsWith(config.dogId))
             where (unlock.unlockChapter, unlock.unlockLevel).CompareTo((chapter.Index, level.Index)) > 0
             select $"{dog} in {level.Item.id}");

@@ -79,7 +79,7 @@ public sealed class ActorTests
         map.AddUndoState();
         map.PerformUndo();
         pasture.Settle();
-        Assert.Equal(ActorMoveController.ExitHeight, sheep.Transform.Position.Y, 0.01f);
+        Assert.Equal(ActorMoveController.EXIT_HEIGHT, sheep.Transform.Position.Y, 0.01f);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ internal static class BoardAudit
         var gone = map.Animals.FindAll(animal => animal.didExit);
         foreach (var animal in gone.Where(animal => !animal.ActorMoveController.IsMoving))
         {
-            Assert.Equal(ActorMoveController.ExitHeight, animal.Transform.Position.Y, Tolerance);
+            Assert.Equal(ActorMoveController.EXIT_HEIGHT, animal.Transform.Position.Y, Tolerance);
         }
 
         foreach (var bale in map.UndoableTiles.OfType<PushableTile3D>())

@@ -13,6 +13,7 @@ public sealed class CreditsConfigSO : ContentRecord, IValidated
         }
     }
 
+    /// <summary>One page of the credits: each title, and the text that goes under it.</summary>
     public record struct CreditPage()
     {
         public List<LocalizedString> titles = [];

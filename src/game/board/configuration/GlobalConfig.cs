@@ -15,6 +15,7 @@ public sealed class GlobalConfig : Singleton<GlobalConfig>
     public bool useAddedThreat;
     public ReleaseType releaseType = ReleaseType.ClosedBeta;
 
+    /// <summary>Who a build is for, which decides the feedback forms and debugging aids that it shows.</summary>
     public enum ReleaseType
     {
         None = 0,

@@ -17,6 +17,7 @@ public sealed partial class GlobalPrefabMapSO : ContentRecord, IValidated
     public DefaultTileConfigs defaultTileConfigs;
     public List<DogConfig> dogPrefabs = [];
 
+    /// <summary>The tiles that the board places unasked.</summary>
     public enum TileType
     {
         None = 0,

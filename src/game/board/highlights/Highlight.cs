@@ -14,6 +14,7 @@ public sealed class Highlight : Component, ISpawnable
     private Facing _direction;
     private Turn _turn;
 
+    /// <summary>What a cell is marked as.</summary>
     public enum State
     {
         None = 0,

@@ -10,6 +10,7 @@ public record struct EventData
     public LevelDataSO.ExitType exitType;
     public string? tag;
 
+    /// <summary>What can stand on a cell besides tiles and actors.</summary>
     public enum EventType
     {
         None = 0,

@@ -16,6 +16,7 @@ public sealed class TileConfig
     public LevelDataSO.TutorialMarkerType whichMarker;
     public int levelIndex;
 
+    /// <summary>The layer of a map that a tile belongs to.</summary>
     public enum Type
     {
         Ground = 0,

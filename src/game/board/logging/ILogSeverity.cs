@@ -5,16 +5,19 @@ public interface ILogSeverity
 {
     static abstract LogLevel Level { get; }
 
+    /// <summary>Stands for <see cref="LogLevel.Info"/>.</summary>
     readonly struct Info : ILogSeverity
     {
         public static LogLevel Level => LogLevel.Info;
     }
 
+    /// <summary>Stands for <see cref="LogLevel.Warning"/>.</summary>
     readonly struct Warning : ILogSeverity
     {
         public static LogLevel Level => LogLevel.Warning;
     }
 
+    /// <summary>Stands for <see cref="LogLevel.Error"/>.</summary>
     readonly struct Error : ILogSeverity
     {
         public static LogLevel Level => LogLevel.Error;

@@ -27,11 +27,11 @@ public sealed partial class GameMap
     public Animal? GetAnimalAt(int x, int y) => GetAnimalAt(new GridPosition(x, y));
 
     /// <summary>The animal on a cell, unless it is on its way out.</summary>
-    public Animal? GetAnimalAt(GridPosition pos) => (_animalIndex.IsInBounds(pos) ? _animalIndex[pos] : null) switch
+    public Animal? GetAnimalAt(GridPosition pos)
     {
-        { isExiting: true } => FindStayingAnimalAt(pos),
-        var animal => animal,
-    };
+        var indexed = _animalIndex.IsInBounds(pos) ? _animalIndex[pos] : null;
+        return indexed is { isExiting: true } ? FindStayingAnimalAt(pos) : indexed;
+    }
 
     public IMoveable? GetMoveableAt(int x, int y) => GetMoveableAt(new GridPosition(x, y));
 

@@ -11,7 +11,9 @@ public sealed partial class GameMap
 
     /// <summary>All that a snapshot holds, in the order to restore it: an exit's state follows the animals'.</summary>
     public IEnumerable<IUndoable> Undoables =>
-        [.. Dogs, .. Animals, .. UndoableTiles, .. _checkpointManager is null ? [] : new[] { _checkpointManager }];
+        _checkpointManager is null
+            ? [.. Dogs, .. Animals, .. UndoableTiles]
+            : [.. Dogs, .. Animals, .. UndoableTiles, _checkpointManager];
 
     /// <summary>How often the player has undone something in this level.</summary>
     public int UndoCount { get; private set; }

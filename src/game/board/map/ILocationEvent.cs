@@ -3,6 +3,7 @@ namespace Core.Interfaces;
 /// <summary>Something that an actor sets off by entering a cell.</summary>
 public interface ILocationEvent
 {
+    /// <summary>The kinds of event that a cell can hold.</summary>
     enum LocationEventType
     {
         Exit = 0,

@@ -151,7 +151,8 @@ public sealed class PushableTile3D : MoveableTile3D
                 break;
             }
 
-            path.Add(current = next);
+            path.Add(next);
+            current = next;
             if (SettlesOn(next))
             {
                 break;

@@ -10,6 +10,7 @@ public sealed class TerrainTile3D : Tile3D
 
     public required TerrainTileSO tileConfig;
 
+    /// <summary>What the ground is made of.</summary>
     public enum TerrainType
     {
         None = 0,

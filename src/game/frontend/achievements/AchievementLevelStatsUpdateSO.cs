@@ -5,6 +5,7 @@ namespace Core.Achievements;
 /// <summary>Earned when a statistic has reached its target at the end of an attempt.</summary>
 public sealed class AchievementLevelStatsUpdateSO : AchievementSO
 {
+    /// <summary>The figure that is held against the target.</summary>
     public enum StatType
     {
         /// <summary>A win that took at least so many turns.</summary>

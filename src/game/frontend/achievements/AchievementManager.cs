@@ -3,6 +3,7 @@ namespace Core.Achievements;
 /// <summary>Passes what happens in play to this release's achievements, and unlocks those that are earned.</summary>
 public sealed class AchievementManager : Singleton<AchievementManager>
 {
+    /// <summary>What has happened that may earn an achievement.</summary>
     public enum AchievementEventType
     {
         None,
@@ -83,6 +84,7 @@ public sealed class AchievementManager : Singleton<AchievementManager>
     private static bool TakesPart(AchievementSO config) =>
         config.enabled && (GlobalConfig.Instance.ClosedBetaRelease || !config.BetaOnly);
 
+    /// <summary>Something that has happened, with the ability use or the attempt that it is about.</summary>
     public readonly record struct AchievementEvent(
         AchievementEventType Type, Target? AbilityTarget = null, PlayerData.LevelCompleteStats? LevelStats = null);
 }

@@ -7,13 +7,13 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
 {
     public const string LOGGING_TAG = "MusicManager";
 
-    private const float FirstPlayDelay = 0.5f;
-    private const float FocusCheckDelay = 0.1f;
-    private const float DebugSecondsLeft = 5;
+    private const float FIRST_PLAY_DELAY = 0.5f;
+    private const float FOCUS_CHECK_DELAY = 0.1f;
+    private const float DEBUG_SECONDS_LEFT = 5;
 
     // Timers run late after a stall and drift against the sound card, so each clip is queued this many seconds early
     // and the mixer makes the join.
-    private const float QueueAhead = 3;
+    private const float QUEUE_AHEAD = 3;
 
     public AudioClip[] musicClips = [];
     public AudioClip? titleMusic;
@@ -65,7 +65,7 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
         switch (which)
         {
             case GameScreen.MainMenu or GameScreen.LevelSelect when _firstPlay:
-                _delayedFirstPlay ??= this.AfterRealTime(FirstPlayDelay, StartTitleMusic);
+                _delayedFirstPlay ??= this.AfterRealTime(FIRST_PLAY_DELAY, StartTitleMusic);
                 break;
             case GameScreen.MainMenu or GameScreen.LevelSelect:
                 StartTitleMusic();
@@ -140,7 +140,7 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
         if (_nextMusicState != MusicState.Stopped
             && _currentAudioSource is { Clip: { } clip, SecondsToStart: 0 } source)
         {
-            source.Play(Math.Max(clip.Samples - AudioFormat.Samples(DebugSecondsLeft), 0));
+            source.Play(Math.Max(clip.Samples - AudioFormat.Samples(DEBUG_SECONDS_LEFT), 0));
             ScheduleNext(source);
         }
     }
@@ -170,7 +170,7 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
         _delayedFocusHandler?.Kill();
         if (focused)
         {
-            _delayedFocusHandler = this.AfterRealTime(FocusCheckDelay, CheckFocusState);
+            _delayedFocusHandler = this.AfterRealTime(FOCUS_CHECK_DELAY, CheckFocusState);
         }
         else
         {
@@ -246,7 +246,7 @@ public sealed class MusicManager : Singleton<MusicManager>, IScreenChangeListene
 
     private float ScheduleNext(AudioSource source)
     {
-        var delay = source.SecondsLeft - Math.Min(QueueAhead, (source.SecondsLeft - source.SecondsToStart) / 2);
+        var delay = source.SecondsLeft - Math.Min(QUEUE_AHEAD, (source.SecondsLeft - source.SecondsToStart) / 2);
         _nextTween?.Kill();
         _nextTween = this.AfterRealTime(delay, () => PrepareNext(fadeIn: false));
         return delay;

@@ -5,6 +5,7 @@ public sealed class SoundFxSO : ContentRecord
 {
     public Dictionary<Keys, SoundFx> soundFx = [];
 
+    /// <summary>The occasions for which an actor may have a sound.</summary>
     public enum Keys
     {
         MoveMove,

@@ -3,6 +3,7 @@ namespace Core.Interfaces;
 /// <summary>Keeps progress and achievements beyond this machine. Results come as notifications.</summary>
 public abstract class CloudDelegate
 {
+    /// <summary>How a request to the cloud ended.</summary>
     public enum SaveStatus
     {
         Success,

@@ -5,8 +5,6 @@ namespace Core.Data;
 /// <summary>The games service, played by a folder. Requests run in order, away from the main thread.</summary>
 internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGamesClient
 {
-    private const int ALL_STEPS = 100;
-
     private static readonly TimeSpan FlushPatience = TimeSpan.FromSeconds(2);
 
     private readonly Queue<(Task Work, Action Complete)> _pending = [];
@@ -76,8 +74,11 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
         owner.Run(Deliver(task));
     }
 
-    private static void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class =>
-        done(task.Exception is null ? Status.Success : Status.Unreachable, task.Exception is null ? task.Result : null);
+    private static void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class
+    {
+        var succeeded = task.Exception is null;
+        done(succeeded ? Status.Success : Status.Unreachable, succeeded ? task.Result : null);
+    }
 
     private IEnumerable<Func<bool>> Deliver(Task task)
     {

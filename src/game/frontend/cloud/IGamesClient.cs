@@ -3,6 +3,10 @@ namespace Core.Data;
 /// <summary>What the game needs of a games service. Every completion comes later, on the main thread.</summary>
 public interface IGamesClient
 {
+    /// <summary>The steps of an achievement that is complete.</summary>
+    const int ALL_STEPS = 100;
+
+    /// <summary>How a request ended.</summary>
     enum Status
     {
         Success,

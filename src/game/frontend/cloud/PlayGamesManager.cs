@@ -12,7 +12,6 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 {
     private const string LOGGING_TAG = "PlayGamesManager";
     private const string CACHE_KEY = "PlayGamesSaveCache";
-    private const int ALL_STEPS = 100;
 
     private readonly Dictionary<string, GameState> _openGames = [];
 

@@ -3,6 +3,7 @@ namespace Core.Interfaces;
 /// <summary>Hears from the <see cref="GameController"/> where the player is. Every notice is optional.</summary>
 public interface IScreenChangeListener
 {
+    /// <summary>The screens that listeners are told of.</summary>
     enum GameScreen
     {
         MainMenu = 1,

@@ -38,8 +38,7 @@ public sealed class DogUIHandler(Element root)
 
     private void AddPortrait(DogStateMachine controller)
     {
-        var card = _cardTemplate.Clone();
-        _portraitsContainer.Add(card);
+        var card = _portraitsContainer.AddClone(_cardTemplate);
         card.Absolute = true;
         var photo = card.Get("profile-photo");
         photo.BackgroundColor = controller.Dog.primaryColor;

@@ -7,6 +7,7 @@ namespace Menus;
 /// <summary>The display over the board. It shows the state of play and raises buttons, but never plays.</summary>
 public sealed class LevelUIManager : Component
 {
+    /// <summary>The dialog that lies over the level, if any.</summary>
     public enum ModalState
     {
         Inactive,
@@ -236,7 +237,7 @@ public sealed class LevelUIManager : Component
         }
 
         _undoButton.Enabled = false;
-        root.Get<Button>("stats-button").Clicked += ShowHideStats;
+        root.OnClick("stats-button", ShowHideStats);
     }
 
     private void ShowHideStats() => _mapControlsContainer.ToggleClass("statsHidden");
@@ -256,7 +257,7 @@ public sealed class LevelUIManager : Component
     private void UpdateParLabel(LevelDataSO.LevelData level)
     {
         var par = level.par ?? [];
-        if (par.Count != 3)
+        if (par.Count != Rating.MOST_STARS)
         {
             Logging.Warn(LOGGING_TAG, $"Par for {level.id} is {par.Count} instead of 3!");
         }

@@ -32,15 +32,12 @@ public sealed class VictoryUIManager
         _thumbsGroup = root.Get<ToggleGroup>("thumbs-group");
         _difficultyGroup = root.Get<ToggleGroup>("difficulty-group");
         _feedbackComment = root.Get<TextField>("feedback-comment");
-        _sendFeedbackButton = root.Get<Button>("send-feedback");
+        _sendFeedbackButton = root.OnClick("send-feedback", SubmitFeedback);
 
         root.Get<Button>("retry-button").Raises(GUIButton.Retry);
         root.Get<Button>("done-button").Raises(GUIButton.VictoryDone);
-        var feedbackButton = root.Get<Button>("feedback-button");
-        feedbackButton.Displayed = !GlobalConfig.Instance.FullRelease;
-        feedbackButton.Clicked += ShowFeedbackForm;
-        root.Get<Button>("cancel-feedback").Clicked += HideFeedbackForm;
-        _sendFeedbackButton.Clicked += SubmitFeedback;
+        root.OnClick("feedback-button", ShowFeedbackForm).Displayed = !GlobalConfig.Instance.FullRelease;
+        root.OnClick("cancel-feedback", HideFeedbackForm);
         _thumbsGroup.Changed += _ => UpdateSendButton();
         _difficultyGroup.Changed += _ => UpdateSendButton();
     }
@@ -73,7 +70,7 @@ public sealed class VictoryUIManager
 
     private void AwardStars(int turns)
     {
-        if (_currentLevel.par is not { Count: 3 })
+        if (_currentLevel.par is not { Count: Rating.MOST_STARS })
         {
             Logging.Warn(LOGGING_TAG, $"Wrong number of par values! {string.Join(", ", _currentLevel.par ?? [])}");
             return;

@@ -2,6 +2,7 @@ namespace Core.Data;
 
 public sealed partial class PlayerData
 {
+    /// <summary>What the player has said about analytics.</summary>
     public enum AnalyticsConsentState
     {
         None,
@@ -33,6 +34,7 @@ public sealed partial class PlayerData
     /// <summary>The result of one attempt at a level.</summary>
     public sealed class LevelCompleteStats(string levelId)
     {
+        /// <summary>Why an attempt at a level ended.</summary>
         public enum CompleteReason
         {
             None,
@@ -109,7 +111,8 @@ public sealed partial class PlayerData
 
         private void AddDogCount(string dogId)
         {
-            if (dogCounts.FindIndex(entry => entry.dogId == dogId) is var index and >= 0)
+            var index = dogCounts.FindIndex(entry => entry.dogId == dogId);
+            if (index >= 0)
             {
                 dogCounts[index] = new(dogId, dogCounts[index].count + 1);
             }
@@ -121,6 +124,7 @@ public sealed partial class PlayerData
 
         private string Summary() => $"FT {fewestTurns} NP {numberOfPlays} NW {numberOfWins}";
 
+        /// <summary>How often a level has been played with one dog.</summary>
         public record struct DogCount(string dogId, int count);
     }
 

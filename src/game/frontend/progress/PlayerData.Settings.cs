@@ -70,7 +70,8 @@ public sealed partial class PlayerData
 
     public void SetQualityLevelByName(string qualityName)
     {
-        if (Host.Quality.Levels.ToList().FindIndex(level => level.Name == qualityName) is var index and >= 0)
+        var index = Host.Quality.Levels.ToList().FindIndex(level => level.Name == qualityName);
+        if (index >= 0)
         {
             QualityLevel = index;
         }

@@ -65,7 +65,7 @@ internal sealed class SaveRepair
     {
         Turns(ref level.fewestTurns);
         Turns(ref level.mostTurns);
-        Clamp(ref level.bagsOfWool, 0, 3);
+        Clamp(ref level.bagsOfWool, 0, Rating.MOST_STARS);
         Count(ref level.animalsHerded);
         Count(ref level.numberOfPlays);
         Count(ref level.numberOfWins);

@@ -10,7 +10,7 @@ public sealed class ChargeAction : HerdingAbilityAction
     private const string LOGGING_TAG = "ChargeAction";
 
     /// <summary>The part of the run after which the push starts.</summary>
-    private const float ImpactPoint = 0.9f;
+    private const float IMPACT_POINT = 0.9f;
 
     /// <summary>The reach, counting the cell that is hit: the dog runs one cell less at most.</summary>
     public int chargeDistance = 3;
@@ -83,7 +83,7 @@ public sealed class ChargeAction : HerdingAbilityAction
         var alertTime = charge.startTime + alertDelay;
         AddReachedAlerts(plan, group, alertTime);
 
-        var impactTime = charge.startTime + (ImpactPoint * charge.duration);
+        var impactTime = charge.startTime + (IMPACT_POINT * charge.duration);
         AddPushStep(target, plan, impactTime, Beyond(target), pushStrength);
         Cascade(target, group, target.primaryTarget as Animal);
         AddCascadeAlerts(plan, group, target.primaryTarget is null ? alertTime : impactTime);

@@ -4,8 +4,8 @@ namespace Core.Actors.Abilities;
 public static class HerdPlanner
 {
     private const string LOGGING_TAG = "HerdPlanner";
-    private const float FlightStagger = 0.2f;
-    private const float LengthwiseWeight = 1.1f;
+    private const float FLIGHT_STAGGER = 0.2f;
+    private const float LENGTHWISE_WEIGHT = 1.1f;
 
     /// <summary>
     /// Stages every flight, and hands over the timeline that shows them. If planning fails, the timeline holds the
@@ -41,7 +41,7 @@ public static class HerdPlanner
             request.move = request.animal.PlanHerd(request.facing, request.strength, Threats(target, addedThreat));
             request.animal.StageMove(request.move);
             plan.AddStep(new PlanMove(request.animal, request.move, start, returnToIdle: true));
-            start += FlightStagger;
+            start += FLIGHT_STAGGER;
         }
     }
 
@@ -57,8 +57,8 @@ public static class HerdPlanner
         var offset = request.animal.Position - dog;
         var (dx, dy) = (Math.Abs(offset.x), Math.Abs(offset.y));
         return request.facing is Facing.East or Facing.West
-            ? (dx * LengthwiseWeight) + dy
-            : (dy * LengthwiseWeight) + dx;
+            ? (dx * LENGTHWISE_WEIGHT) + dy
+            : (dy * LENGTHWISE_WEIGHT) + dx;
     }
 
     private static IntGrid2D Threats(Target target, ThreatSO addedThreat)

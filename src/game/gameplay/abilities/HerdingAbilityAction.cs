@@ -20,15 +20,12 @@ public abstract class HerdingAbilityAction : AbilityAction
         IntGrid2D areaOfEffect, GridPosition aoePivot, GridPosition origin, Facing facing)
     {
         var (template, pivot) = MapUtils.RotateGrid(areaOfEffect, facing, aoePivot);
-        for (var i = 0; i < template.Width; i++)
+        foreach (var offset in template.Positions())
         {
-            for (var j = 0; j < template.Height; j++)
+            var cell = origin - pivot + offset;
+            if (template[offset] > 0 && Map.IsPositionValid(cell))
             {
-                var cell = origin - pivot + new GridPosition(i, j);
-                if (template[i, j] > 0 && Map.IsPositionValid(cell))
-                {
-                    yield return (cell, template[i, j]);
-                }
+                yield return (cell, template[offset]);
             }
         }
     }

@@ -49,9 +49,9 @@ public sealed class SpitAction : AbilityAction
 
     private sealed class LookAtPlan : Plan
     {
-        private const float WideTurn = 30;
-        private const float SlightTurn = 10;
-        private const float SlightTurnDuration = 0.2f;
+        private const float WIDE_TURN = 30;
+        private const float SLIGHT_TURN = 10;
+        private const float SLIGHT_TURN_DURATION = 0.2f;
 
         private readonly Target _target;
         private readonly float _desiredAngle;
@@ -64,8 +64,8 @@ public sealed class SpitAction : AbilityAction
             Logging.Info(LOGGING_TAG, $"Planning turn to {_desiredAngle} from {Yaw}");
             duration = Math.Abs(Angles.Between(Yaw, _desiredAngle)) switch
             {
-                > WideTurn => GlobalConfig.Instance.animationConfig.AnimalRotateDuration,
-                > SlightTurn => SlightTurnDuration,
+                > WIDE_TURN => GlobalConfig.Instance.animationConfig.AnimalRotateDuration,
+                > SLIGHT_TURN => SLIGHT_TURN_DURATION,
                 _ => 0,
             };
         }

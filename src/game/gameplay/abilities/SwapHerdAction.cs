@@ -181,7 +181,7 @@ public sealed class SwapHerdAction : HerdingAbilityAction
         : Plan(startTime, (target.ability.FirstAnimation?.GetDuration() ?? 0) * (target.alternateEffect ? 2 : 1))
     {
         /// <summary>The part of a bounce that the leap out takes.</summary>
-        private const float OutwardPart = 0.45f;
+        private const float OUTWARD_PART = 0.45f;
 
         private readonly Target _target = target;
         private readonly GridPosition _startPosition = startPosition;
@@ -191,7 +191,7 @@ public sealed class SwapHerdAction : HerdingAbilityAction
         protected override void ExecutePlan(float speed)
         {
             _speed = speed;
-            var leapDuration = _target.alternateEffect ? duration * OutwardPart : duration;
+            var leapDuration = _target.alternateEffect ? duration * OUTWARD_PART : duration;
             PlayLeap();
             _target.actor.Transform.JumpTo(CenterOf(_target.position), _bounceHeight, leapDuration);
             if (_target.alternateEffect)

@@ -2,7 +2,7 @@ namespace Core.Actors;
 
 public abstract partial class ActorBase
 {
-    private const float ShrinkDuration = 1;
+    private const float SHRINK_DURATION = 1;
 
     private Action<IMoveable>? _callback;
     private Move? _exitMove;
@@ -136,7 +136,7 @@ public abstract partial class ActorBase
         Logging.WarnIfVerbose(LOGGING_TAG, $"Exiting {Object.Name}");
         if (_exitMove is null)
         {
-            Transform.ScaleTo(Vector3.Zero, ShrinkDuration);
+            Transform.ScaleTo(Vector3.Zero, SHRINK_DURATION);
         }
         else
         {

@@ -41,7 +41,7 @@ public abstract partial class ActorBase
 
     // An undo stops every motion, so an animal remembered halfway out would stand in the gate for good.
     private Vector3 RestingPosition() => didExit && _exitMove is { HasPath: true }
-        ? MapUtils.WorldPositionFromGridPosition(_exitMove.End, ActorMoveController.ExitHeight)
+        ? MapUtils.WorldPositionFromGridPosition(_exitMove.End, ActorMoveController.EXIT_HEIGHT)
         : Transform.Position;
 
     private StatusMemento Remember(OngoingStatus status)

@@ -4,14 +4,14 @@ namespace Core.Actors.Behaviors.Animals;
 public abstract class ActionBehaviorSO : ContentRecord
 {
     private const string LOGGING_TAG = "ActionBehaviorSO";
-    private const float SearchRadius = 999;
-    private const float SmallestTurn = 5;
+    private const float SEARCH_RADIUS = 999;
+    private const float SMALLEST_TURN = 5;
 
     /// <summary>The dog nearest to the animal as the crow flies; of several, the last in the board's list.</summary>
     public static Dog? FindNearestDog(Animal animal)
     {
         Dog? nearest = null;
-        var nearestDistance = SearchRadius;
+        var nearestDistance = SEARCH_RADIUS;
         foreach (var dog in GameMap.Instance.Dogs)
         {
             var distance = Distance(animal, dog);
@@ -47,7 +47,7 @@ public abstract class ActionBehaviorSO : ContentRecord
 
         var away = (animal.BearingTo(dog.Position) + 180) % 360;
         animal.UpdateThreat(threat, away);
-        if (Math.Abs(Angles.Between(animal.ActorMoveController.RestingYaw, away)) < SmallestTurn)
+        if (Math.Abs(Angles.Between(animal.ActorMoveController.RestingYaw, away)) < SMALLEST_TURN)
         {
             return;
         }

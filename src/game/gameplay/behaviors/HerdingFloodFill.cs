@@ -4,7 +4,7 @@ namespace Core.Actors.Behaviors;
 public sealed class HerdingFloodFill : HerdingBehaviorSO
 {
     private const string LOGGING_TAG = "HerdingFloodFill";
-    private const int CannotEndCost = 9999999;
+    private const int CANNOT_END_COST = 9999999;
 
     /// <summary>The cost of each step left unused.</summary>
     public int distancePenalty = 15;
@@ -49,7 +49,7 @@ public sealed class HerdingFloodFill : HerdingBehaviorSO
         var canEnd = animal.CanEndOn(cell);
         var endCost = MapUtils.CanExitOn(animal, cell) ? moveCost + exitThreat
             : canEnd ? moveCost + (distancePenalty * remaining)
-            : CannotEndCost;
+            : CANNOT_END_COST;
         if (!_search.Improves(cell, endCost))
         {
             return;

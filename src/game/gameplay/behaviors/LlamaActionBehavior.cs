@@ -4,7 +4,7 @@ namespace Core.Actors.Behaviors.Animals;
 public sealed class LlamaActionBehavior : ActionBehaviorSO
 {
     private const string LOGGING_TAG = "LlamaActionBehavior";
-    private const int FullAlert = 20;
+    private const int FULL_ALERT = 20;
 
     /// <summary>In cells, as the crow flies.</summary>
     public float spitRange = 3.4f;
@@ -30,7 +30,7 @@ public sealed class LlamaActionBehavior : ActionBehaviorSO
         }
 
         var bearing = Angles.Normalize(animal.BearingTo(dog.Position));
-        var threat = Distance(animal, dog) < spitRange ? FullAlert : ThreatOn(animal);
+        var threat = Distance(animal, dog) < spitRange ? FULL_ALERT : ThreatOn(animal);
         animal.UpdateThreat(threat, bearing + 180);
         if (threat >= 1)
         {

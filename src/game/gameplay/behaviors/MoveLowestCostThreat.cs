@@ -7,7 +7,7 @@ namespace Core.Actors.Behaviors;
 public sealed class MoveLowestCostThreat : MovementBehaviorSO
 {
     private const string LOGGING_TAG = "MoveLowestCostThreat";
-    private const string SearchTag = "HerdingBehaviorSO";
+    private const string SEARCH_TAG = "HerdingBehaviorSO";
 
     /// <summary>The cells to walk straight ahead when not threatened.</summary>
     public int requiredMovement;
@@ -31,7 +31,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
     {
         if (search.IsExit(cell))
         {
-            Logging.Info(SearchTag, $"Found exit at {cell} with threat {threatSoFar}");
+            Logging.Info(SEARCH_TAG, $"Found exit at {cell} with threat {threatSoFar}");
             search.Offer(threatSoFar);
         }
         else if (remaining > 0 && search.IsThreatened(cell))
@@ -40,7 +40,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
         }
         else if (PathSearch.IsClear(cell))
         {
-            Logging.Info(SearchTag, $"Found path to {cell} with threat {threatSoFar}");
+            Logging.Info(SEARCH_TAG, $"Found path to {cell} with threat {threatSoFar}");
             search.Offer(threatSoFar);
         }
     }
@@ -48,7 +48,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
     private void TryEachStep(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
     {
         var options = search.PrioritizeMovementOptions(cell);
-        Logging.Info(SearchTag, $"Recursing in order {options} with threat {threatSoFar}");
+        Logging.Info(SEARCH_TAG, $"Recursing in order {options} with threat {threatSoFar}");
         foreach (var (_, next) in options)
         {
             search.Enter(next);
@@ -59,7 +59,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
         var total = threatSoFar + (distancePenalty * remaining);
         if (search.Length > 0 && PathSearch.IsClear(cell) && search.Offer(total))
         {
-            Logging.Info(SearchTag, $"Short path to {cell} with threat {total}");
+            Logging.Info(SEARCH_TAG, $"Short path to {cell} with threat {total}");
         }
     }
 

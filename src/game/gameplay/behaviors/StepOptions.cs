@@ -12,7 +12,7 @@ public struct StepOptions
 
     public int Count { get; private set; }
 
-    public readonly StepOption this[int index] => _slots[index];
+    private readonly StepOption this[int index] => _slots[index];
 
     /// <summary>Straight on, then left, then right, then back. Without a direction, clockwise from north.</summary>
     public static ReadOnlySpan<Facing> Priority(Facing primaryDirection) => primaryDirection switch

@@ -15,52 +15,52 @@ public sealed class InputSystem_Actions : InputActions
     /// <summary>The actions that play a level.</summary>
     public sealed class PlayerActions(InputActions actions)
     {
-        private const string Map = "Player";
+        private const string MAP = "Player";
 
-        public InputAction Next { get; } = actions.Find(Map, nameof(Next));
+        public InputAction Next { get; } = actions.Find(MAP, nameof(Next));
 
-        public InputAction Prev { get; } = actions.Find(Map, nameof(Prev));
+        public InputAction Prev { get; } = actions.Find(MAP, nameof(Prev));
 
-        public InputAction Skill1 { get; } = actions.Find(Map, nameof(Skill1));
+        public InputAction Skill1 { get; } = actions.Find(MAP, nameof(Skill1));
 
-        public InputAction Skill2 { get; } = actions.Find(Map, nameof(Skill2));
+        public InputAction Skill2 { get; } = actions.Find(MAP, nameof(Skill2));
 
-        public InputAction ZoomIn { get; } = actions.Find(Map, nameof(ZoomIn));
+        public InputAction ZoomIn { get; } = actions.Find(MAP, nameof(ZoomIn));
 
-        public InputAction ZoomOut { get; } = actions.Find(Map, nameof(ZoomOut));
+        public InputAction ZoomOut { get; } = actions.Find(MAP, nameof(ZoomOut));
 
-        public InputAction Touch { get; } = actions.Find(Map, nameof(Touch));
+        public InputAction Touch { get; } = actions.Find(MAP, nameof(Touch));
 
-        public InputAction EndTurn { get; } = actions.Find(Map, nameof(EndTurn));
+        public InputAction EndTurn { get; } = actions.Find(MAP, nameof(EndTurn));
 
-        public InputAction Undo { get; } = actions.Find(Map, nameof(Undo));
+        public InputAction Undo { get; } = actions.Find(MAP, nameof(Undo));
 
-        public InputAction Exit { get; } = actions.Find(Map, nameof(Exit));
+        public InputAction Exit { get; } = actions.Find(MAP, nameof(Exit));
 
-        public InputAction Menu { get; } = actions.Find(Map, nameof(Menu));
+        public InputAction Menu { get; } = actions.Find(MAP, nameof(Menu));
     }
 
     /// <summary>The actions of the pointer, the menus and the view.</summary>
     public sealed class UIActions(InputActions actions)
     {
-        private const string Map = "UI";
+        private const string MAP = "UI";
 
-        public InputAction Submit { get; } = actions.Find(Map, nameof(Submit));
+        public InputAction Submit { get; } = actions.Find(MAP, nameof(Submit));
 
-        public InputAction Cancel { get; } = actions.Find(Map, nameof(Cancel));
+        public InputAction Cancel { get; } = actions.Find(MAP, nameof(Cancel));
 
-        public InputAction Point { get; } = actions.Find(Map, nameof(Point));
+        public InputAction Point { get; } = actions.Find(MAP, nameof(Point));
 
-        public InputAction ScrollWheel { get; } = actions.Find(Map, nameof(ScrollWheel));
+        public InputAction ScrollWheel { get; } = actions.Find(MAP, nameof(ScrollWheel));
 
-        public InputAction Press { get; } = actions.Find(Map, nameof(Press));
+        public InputAction Press { get; } = actions.Find(MAP, nameof(Press));
 
-        public InputAction Tap { get; } = actions.Find(Map, nameof(Tap));
+        public InputAction Tap { get; } = actions.Find(MAP, nameof(Tap));
 
-        public InputAction Drag { get; } = actions.Find(Map, nameof(Drag));
+        public InputAction Drag { get; } = actions.Find(MAP, nameof(Drag));
 
-        public InputAction RotateLeft { get; } = actions.Find(Map, nameof(RotateLeft));
+        public InputAction RotateLeft { get; } = actions.Find(MAP, nameof(RotateLeft));
 
-        public InputAction RotateRight { get; } = actions.Find(Map, nameof(RotateRight));
+        public InputAction RotateRight { get; } = actions.Find(MAP, nameof(RotateRight));
     }
 }

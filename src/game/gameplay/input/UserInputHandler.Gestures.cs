@@ -79,7 +79,7 @@ public sealed partial class UserInputHandler
 
     private void CheckTwist(Vector2 span)
     {
-        var clockwiseFromUp = (float.RadiansToDegrees(MathF.Atan2(span.X, span.Y)) + 360) % 360;
+        var clockwiseFromUp = Angles.Normalize(float.RadiansToDegrees(MathF.Atan2(span.X, span.Y)));
         if (_twist.Track(clockwiseFromUp, twistThreshold) is { } twist)
         {
             OnTwist?.Invoke(twist);

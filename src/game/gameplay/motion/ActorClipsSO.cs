@@ -20,6 +20,7 @@ public sealed class ActorClipsSO : ContentRecord
     public ClipConfig? scareNoMove;
     public ClipConfig? scareMove;
 
+    /// <summary>What a clip is played for.</summary>
     public enum ClipType
     {
         Idle = 0,

@@ -4,9 +4,9 @@ namespace Core.Actors.Animations;
 
 public sealed partial class ActorMoveController
 {
-    private const float MinRandomIdleDelay = 1;
-    private const float MaxRandomIdleDelay = 10;
-    private const float ReplayFrom = 0.02f;
+    private const float MIN_RANDOM_IDLE_DELAY = 1;
+    private const float MAX_RANDOM_IDLE_DELAY = 10;
+    private const float REPLAY_FROM = 0.02f;
 
     private ClipState? _clipState;
     private Timer? _clipEnd;
@@ -40,7 +40,7 @@ public sealed partial class ActorMoveController
         PrepareForClip(asset, speed);
         if (_clipState is { IsPlaying: true } && _clipState.Clip == asset)
         {
-            _clipState.NormalizedTime = ReplayFrom;
+            _clipState.NormalizedTime = REPLAY_FROM;
         }
         else
         {
@@ -65,7 +65,8 @@ public sealed partial class ActorMoveController
         if (clips.idleClips.Length > 0)
         {
             CancelRandomIdle();
-            _idleRandomPlay = this.After(Host.Random.Range(MinRandomIdleDelay, MaxRandomIdleDelay), PlayRandomIdle);
+            var delay = Host.Random.Range(MIN_RANDOM_IDLE_DELAY, MAX_RANDOM_IDLE_DELAY);
+            _idleRandomPlay = this.After(delay, PlayRandomIdle);
         }
     }
 

@@ -9,14 +9,14 @@ namespace Core.Actors.Animations;
 public sealed partial class ActorMoveController : Component
 {
     /// <summary>The height at which an exit walk ends, out of sight under the ground.</summary>
-    public const float ExitHeight = -2;
+    public const float EXIT_HEIGHT = -2;
 
     private const string LOGGING_TAG = "ActorMoveController";
-    private const float EmptyMoveDuration = 0.1f;
-    private const float LookAhead = 0.01f;
+    private const float EMPTY_MOVE_DURATION = 0.1f;
+    private const float LOOK_AHEAD = 0.01f;
 
     /// <summary>Plans start a move just as the one before it ends; so small an overlap is no collision.</summary>
-    private const float HandOverTime = 0.05f;
+    private const float HAND_OVER_TIME = 0.05f;
 
     public required ClipPlayer clipPlayer;
     public required ActorClipsSO clips;
@@ -52,7 +52,7 @@ public sealed partial class ActorMoveController : Component
     public void DoMove(
         ActorBase actor, Move move, float speed, bool returnToIdle, bool interruptable, bool notifyOnFinish)
     {
-        if (IsBusy && _activeMoveTween is { IsActive: true, Remaining: > HandOverTime })
+        if (IsBusy && _activeMoveTween is { IsActive: true, Remaining: > HAND_OVER_TIME })
         {
             Logging.Warn(LOGGING_TAG, $"Trying to move {actor.actorUniqueId} while another move is in progress");
         }
@@ -184,7 +184,7 @@ public sealed partial class ActorMoveController : Component
         _currentMoveEnd = move.HasPath ? move.End : actor.Position;
         _activeMoveTween = move.HasPath
             ? StartPathTween(move, duration).Then(finish)
-            : this.After(EmptyMoveDuration, FinishMove);
+            : this.After(EMPTY_MOVE_DURATION, FinishMove);
     }
 
     // A slide or a wait doesn't turn the actor, so one that cut a turn short would leave it askew for good.
@@ -214,10 +214,10 @@ public sealed partial class ActorMoveController : Component
         Logging.Info(LOGGING_TAG, $"Creating move path with {points.Length} points");
         if (move.isExit)
         {
-            points[^1].Y = ExitHeight;
+            points[^1].Y = EXIT_HEIGHT;
         }
 
-        float? lookAhead = move.type is MoveType.Push or MoveType.Pull ? null : LookAhead;
+        float? lookAhead = move.type is MoveType.Push or MoveType.Pull ? null : LOOK_AHEAD;
         return Transform.FollowLocally(points, duration, PathShape.Curved, lookAhead).Eased(Ease.Linear);
     }
 

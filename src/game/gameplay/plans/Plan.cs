@@ -3,7 +3,7 @@ namespace Core.Planning;
 /// <summary>One timed step of a choreography that a <see cref="PlanPlayer"/> plays. Times are game seconds.</summary>
 public abstract class Plan(float startTime, float duration)
 {
-    private const float TimeoutMargin = 1.1f;
+    private const float TIMEOUT_MARGIN = 1.1f;
 
     /// <summary>Counted from the start of the player.</summary>
     public float startTime = startTime;
@@ -19,7 +19,7 @@ public abstract class Plan(float startTime, float duration)
     /// <summary>Starts the step. A time-out of 0 or less means a little longer than its duration.</summary>
     public void Play(float speed, float timeout)
     {
-        _timeout = Attempt.After(timeout > 0 ? timeout : duration * TimeoutMargin, Finish);
+        _timeout = Attempt.After(timeout > 0 ? timeout : duration * TIMEOUT_MARGIN, Finish);
         ExecutePlan(speed);
         _running = true;
     }

@@ -2,10 +2,10 @@ namespace Core.Planning;
 
 /// <summary>A step that plays a move. Staging the move is its planner's business.</summary>
 public sealed class PlanMove(IMoveable actor, Move? move, float startTime, bool returnToIdle)
-    : Plan(startTime, actor.GetMoveDuration(move) + Margin)
+    : Plan(startTime, actor.GetMoveDuration(move) + MARGIN)
 {
     private const string LOGGING_TAG = "PlanMove";
-    private const float Margin = 0.15f;
+    private const float MARGIN = 0.15f;
 
     private readonly IMoveable _actor = actor;
     private readonly Move? _move = move;

@@ -7,7 +7,7 @@ namespace Core.Planning;
 public sealed class PlanPlayer
 {
     private const string LOGGING_TAG = "PlanPlayer";
-    private const float EndMargin = 1.05f;
+    private const float END_MARGIN = 1.05f;
 
     private readonly List<Timer> _scheduledCalls = [];
     private List<Plan> _steps = [];
@@ -54,7 +54,7 @@ public sealed class PlanPlayer
         _steps = [.. _steps.OrderBy(step => step.startTime)];
         var attempt = GameMap.Instance.Attempt;
         _scheduledCalls.AddRange(_steps.Select(step => attempt.After(step.startTime, PlayNextStep)));
-        _scheduledCalls.Add(attempt.After(_endTime * EndMargin, Finish));
+        _scheduledCalls.Add(attempt.After(_endTime * END_MARGIN, Finish));
     }
 
     /// <summary>Starts no further step and never calls back. Steps that have started go on.</summary>

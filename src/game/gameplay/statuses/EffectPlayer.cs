@@ -16,6 +16,7 @@ public sealed class EffectPlayer : Component
     private readonly Dictionary<EffectKeys, EffectSequence> _effects = [];
     private List<Label> _statusLabels = [];
 
+    /// <summary>The occasions for which an actor may have an effect.</summary>
     public enum EffectKeys
     {
         None = -1,

@@ -7,7 +7,7 @@ namespace Core.StateMachine;
 public sealed class AnimalTurnStateMachine : ITurnStateMachine
 {
     private const string LOGGING_TAG = "AnimalTurnStateMachine";
-    private const float MovePhaseDelay = 0.25f;
+    private const float MOVE_PHASE_DELAY = 0.25f;
 
     public Action? onTurnFinished;
 
@@ -57,7 +57,7 @@ public sealed class AnimalTurnStateMachine : ITurnStateMachine
         Logging.Info(LOGGING_TAG, "Handling next animal.");
         if (_animalsToAct.Count == 0)
         {
-            _movePhaseStart = GameMap.Instance.Attempt.After(MovePhaseDelay, DoMovePhase);
+            _movePhaseStart = GameMap.Instance.Attempt.After(MOVE_PHASE_DELAY, DoMovePhase);
             return;
         }
 

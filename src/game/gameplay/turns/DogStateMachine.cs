@@ -6,6 +6,7 @@ namespace Core.StateMachine;
 /// <summary>The player's commands to one dog: choose a move or a target, confirm it, and watch it happen.</summary>
 public sealed class DogStateMachine(Dog dog)
 {
+    /// <summary>How far the player has come in giving the dog an order.</summary>
     public enum DogState
     {
         Idle,
@@ -105,7 +106,7 @@ public sealed class DogStateMachine(Dog dog)
         {
             case DogState.Selected:
                 return TryPickMove(cell);
-            case DogState.MoveSelected when cell == _selectedMove!.path![^1]:
+            case DogState.MoveSelected when cell == _selectedMove!.End:
                 StartMove(_selectedMove);
                 return true;
             case DogState.ActionSelected when _curTargets!.Find(target => target.position == cell) is { } target:
@@ -157,7 +158,7 @@ public sealed class DogStateMachine(Dog dog)
             Select();
         }
 
-        if (_curMoves.Find(move => move.path![^1] == cell) is not { } picked)
+        if (_curMoves.Find(move => move.End == cell) is not { } picked)
         {
             return false;
         }
@@ -177,7 +178,7 @@ public sealed class DogStateMachine(Dog dog)
     private void SelectMove(Move move)
     {
         BeforePlayerAction?.Invoke(PlayerAction.SelectMove);
-        Logging.Info(LOGGING_TAG, $"Selected move at: {move.path![^1]}");
+        Logging.Info(LOGGING_TAG, $"Selected move at: {move.End}");
         _selectedMove = move;
         Highlights.Clear();
         MarkOwnCell(Highlight.State.Selected);

@@ -7,6 +7,7 @@ namespace Core.StateMachine;
 /// <summary>Runs one attempt at a level: the two halves of each turn, the win, and the attempt's record.</summary>
 public sealed partial class TurnController : Component
 {
+    /// <summary>Whose half of the turn it is, or that a tutorial runs both.</summary>
     public enum TurnState
     {
         None,

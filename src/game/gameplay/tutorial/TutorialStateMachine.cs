@@ -116,7 +116,7 @@ public sealed class TutorialStateMachine(
 
     private static void ShowMarker(SceneObject? marker, GridPosition cell)
     {
-        marker?.Transform.Position = new(cell.x + 0.5f, 0, cell.y + 0.5f);
+        marker?.Transform.Position = MapUtils.LocalPositionFromGridPosition(cell, 0);
         marker?.Active = true;
     }
 

@@ -58,11 +58,13 @@ public sealed class LevelFile
         tutorial = tutorial,
     };
 
-    internal static LevelDataSO.LevelData Read(ContentNode node, ContentReader reader) =>
-        (node.Text is null ? node : reader.ReadDocument(node)) is { } document
-        && reader.Read<LevelFile>(document) is { } file
+    internal static LevelDataSO.LevelData Read(ContentNode node, ContentReader reader)
+    {
+        var document = node.Text is null ? node : reader.ReadDocument(node);
+        return document is not null && reader.Read<LevelFile>(document) is { } file
             ? file.ToLevel(document, reader)
             : new();
+    }
 
     internal static List<string> GatesOn(MapData map) =>
     [
