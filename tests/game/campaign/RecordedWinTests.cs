@@ -14,7 +14,7 @@ public sealed class RecordedWinTests
 
     public static TheoryData<string> LevelsWithAPickedTeam => Ids(level => level.PicksTeam);
 
-    [Theory(SkipTestWithoutData = true)]
+    [Theory]
     [MemberData(nameof(Levels))]
     public void The_recorded_win_takes_exactly_par_and_is_the_same_at_any_frame_rate(string id)
     {
@@ -50,7 +50,7 @@ public sealed class RecordedWinTests
         AssertWon(game);
     }
 
-    [Theory(SkipTestWithoutData = true)]
+    [Theory]
     [MemberData(nameof(LevelsAfterTheTutorials))]
     public void Ending_turns_is_not_enough_to_win(string id)
     {
@@ -65,7 +65,7 @@ public sealed class RecordedWinTests
         }
     }
 
-    [Theory(SkipTestWithoutData = true)]
+    [Theory]
     [MemberData(nameof(LevelsWithAPickedTeam))]
     public void A_very_different_team_wins_too(string id)
     {
@@ -108,7 +108,6 @@ public sealed class RecordedWinTests
         [
             .. from chapter in GameController.Instance.LevelData.Index()
             from level in chapter.Item.levels.Index()
-            where level.Item.id != $"{chapter.Item.chapterId}-{level.Index + 1}" // PENDING: skips the placeholders
             select new ShippedLevel(
                 level.Item.id,
                 chapter.Index,
