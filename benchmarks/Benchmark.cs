@@ -3,7 +3,7 @@ using static Utils.GameGUIUtils;
 
 namespace Drover.Benchmarks;
 
-/// <summary>Every figure that the game is held to, with its limit. docs/performance.md tells how each is taken.</summary>
+/// <summary>Every figure that the game is held to, with its limit. See docs/performance.md.</summary>
 internal sealed class Benchmark(Session session, double emptyFrame)
 {
     private const int Repeats = 7;

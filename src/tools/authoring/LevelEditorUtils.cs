@@ -19,10 +19,11 @@ public static class LevelEditorUtils
     public static Dictionary<LevelDataSO.TutorialMarkerType, MarkerData> GetMarkers(TileGrid grid)
     {
         var wrapper = new GridToLocationWrapper(grid);
-        return Enumerable.Range(0, wrapper.Size.x)
-            .SelectMany(_ => Enumerable.Range(0, wrapper.Size.y), wrapper.GetMarkerData)
-            .OfType<MarkerData>()
-            .ToDictionary(marker => marker.type);
+        var markers =
+            from x in Enumerable.Range(0, wrapper.Size.x)
+            from y in Enumerable.Range(0, wrapper.Size.y)
+            select wrapper.GetMarkerData(x, y);
+        return markers.OfType<MarkerData>().ToDictionary(marker => marker.type);
     }
 
     /// <summary>Gives each of the holder's tutorial steps the cell of its marker, if that is drawn.</summary>

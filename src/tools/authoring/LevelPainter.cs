@@ -41,6 +41,9 @@ internal sealed class LevelPainter(List<TileLayer> layers, GameTile2dDictionary 
         }
     }
 
+    private static bool Means(TileConfig config, EventData data) =>
+        (config.eventType, config.exitType, config.extra ?? "") == (data.type, data.exitType, data.tag ?? "");
+
     private void PaintTile(int layer, GridPosition cell, TileSpawnData? data)
     {
         if (data is { tileId.Length: > 0 })
@@ -56,16 +59,18 @@ internal sealed class LevelPainter(List<TileLayer> layers, GameTile2dDictionary 
     private GameTile2D? EventTile(EventData data)
     {
         var tile = palette.GetTile(data.eventId ?? "");
-        return tile?.config is not { } usual
-            || (usual.eventType, usual.exitType, usual.extra ?? "") == (data.type, data.exitType, data.tag ?? "")
-                ? tile
-                : tile.StandingFor(new()
-                {
-                    type = TileConfig.Type.Event,
-                    eventId = data.eventId,
-                    eventType = data.type,
-                    exitType = data.exitType,
-                    extra = data.tag,
-                });
+        if (tile is null || Means(tile.config, data))
+        {
+            return tile;
+        }
+
+        return tile.StandingFor(new()
+        {
+            type = TileConfig.Type.Event,
+            eventId = data.eventId,
+            eventType = data.type,
+            exitType = data.exitType,
+            extra = data.tag,
+        });
     }
 }

@@ -8,7 +8,7 @@ namespace Drover.Tools;
 /// </summary>
 public sealed class MapEditor
 {
-    private const string Workbench = "tools/scenes/workbench.json";
+    private const string WORKBENCH = "tools/scenes/workbench.json";
 
     private readonly string _path;
     private readonly ContentLibrary _content;
@@ -18,7 +18,7 @@ public sealed class MapEditor
     {
         _path = path;
         _content = host.Content;
-        _holder = host.Scene.Load(Workbench).Get<LevelDataHolder>()!;
+        _holder = host.Scene.Load(WORKBENCH).Get<LevelDataHolder>()!;
     }
 
     private TileGrid Grid => _holder.Grid;
@@ -65,7 +65,7 @@ public sealed class MapEditor
     public LevelDataSO.LevelData ReadLevel()
     {
         var map = Open();
-        var rulesPath = $"{_path}, property \"{TmxMap.RulesProperty}\"";
+        var rulesPath = $"{_path}, property \"{TmxMap.RULES_PROPERTY}\"";
         _content.Overlay(rulesPath, map.Rules);
         _holder.levelData = _content.Load<LevelFile>(rulesPath).ToLevel(LevelEditorUtils.CreateMapData(Grid));
         LevelEditorUtils.FillTutorialPositions(Grid, _holder);
@@ -100,8 +100,8 @@ public sealed class MapEditor
         return Grid.Bounds switch
         {
             { IsEmpty: true } => throw TmxXml.Fault(_path, "the map has no tiles"),
-            { Size: { x: > TmxReader.MaxSide } or { y: > TmxReader.MaxSide } } =>
-                throw TmxXml.Fault(_path, $"the map's tiles lie more than {TmxReader.MaxSide} cells apart"),
+            { Size: { x: > TmxReader.MAX_SIDE } or { y: > TmxReader.MAX_SIDE } } =>
+                throw TmxXml.Fault(_path, $"the map's tiles lie more than {TmxReader.MAX_SIDE} cells apart"),
             _ => map,
         };
     }

@@ -6,9 +6,9 @@ namespace Drover.Tools;
 /// <summary>The <c>drover-tools</c> executable.</summary>
 public static class CommandLine
 {
-    private const int Failure = 1;
-    private const int UsageError = 2;
-    private const int MostFaultsShown = 20;
+    private const int FAILURE = 1;
+    private const int USAGE_ERROR = 2;
+    private const int MOST_FAULTS_SHOWN = 20;
 
     /// <summary>Game and tools together, in a scratch data folder: a player's progress is never touched.</summary>
     public static HostOptions Options => new()
@@ -30,7 +30,7 @@ public static class CommandLine
         if (parsed.Action is ParseErrorAction)
         {
             errors.WriteLine($"{parsed.Errors[0].Message} Try '--help'.");
-            return UsageError;
+            return USAGE_ERROR;
         }
 
         try
@@ -39,13 +39,13 @@ public static class CommandLine
         }
         catch (ContentException bad)
         {
-            errors.WriteLine(string.Join('\n', bad.Faults.Take(MostFaultsShown)));
-            if (bad.Faults.Count > MostFaultsShown)
+            errors.WriteLine(string.Join('\n', bad.Faults.Take(MOST_FAULTS_SHOWN)));
+            if (bad.Faults.Count > MOST_FAULTS_SHOWN)
             {
-                errors.WriteLine($"... and {bad.Faults.Count - MostFaultsShown} more.");
+                errors.WriteLine($"... and {bad.Faults.Count - MOST_FAULTS_SHOWN} more.");
             }
 
-            return Failure;
+            return FAILURE;
         }
     }
 

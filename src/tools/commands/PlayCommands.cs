@@ -68,7 +68,7 @@ internal static class PlayCommands
     public static Command Capture()
     {
         var command = new Command("capture", "Open a scripted flock to film; its keys are listed in the window");
-        command.SetAction(_ => Open(host => ToolScenes.Load(host, ToolScenes.Capture)));
+        command.SetAction(_ => Open(host => ToolScenes.Load(host, ToolScenes.CAPTURE)));
         return command;
     }
 

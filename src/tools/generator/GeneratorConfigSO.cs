@@ -50,9 +50,9 @@ public sealed class GeneratorConfigSO : ContentRecord, IValidated
 
     public void Validate(Action<string> fault)
     {
-        if (Math.Min(width, height) < MIN_SIZE || Math.Max(width, height) > TmxReader.MaxSide)
+        if (Math.Min(width, height) < MIN_SIZE || Math.Max(width, height) > TmxReader.MAX_SIDE)
         {
-            fault($"width and height must be from {MIN_SIZE} to {TmxReader.MaxSide}, not {width} and {height}");
+            fault($"width and height must be from {MIN_SIZE} to {TmxReader.MAX_SIDE}, not {width} and {height}");
         }
 
         if (Math.Min(riverMinStraight, pathMinStraight) < 1)

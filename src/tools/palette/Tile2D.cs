@@ -10,6 +10,7 @@ public sealed class Tile2D : Tile
     public Type type;
     public Quaternion rotation = Quaternion.Identity;
 
+    /// <summary>The event that the tile stands for.</summary>
     public enum EventType
     {
         None = 0,
@@ -18,6 +19,7 @@ public sealed class Tile2D : Tile
         Exit = 3,
     }
 
+    /// <summary>The kind of actor that starts on the tile.</summary>
     public enum SpawnType
     {
         None = 0,
@@ -25,6 +27,7 @@ public sealed class Tile2D : Tile
         Animal = 2,
     }
 
+    /// <summary>What the tile places.</summary>
     public enum Type
     {
         Ground = 0,

@@ -3,13 +3,13 @@ namespace Drover.Tools;
 /// <summary>An object's own set of input actions, which report while the component is enabled.</summary>
 public sealed class PlayerInput : Component
 {
-    private const string Map = "Pointer";
+    private const string MAP = "Pointer";
 
     public InputMap? actions;
 
     private InputActions _actions = null!;
 
-    public InputAction this[string action] => _actions.Find(Map, action);
+    public InputAction this[string action] => _actions.Find(MAP, action);
 
     protected override void OnCreated() => _actions = new(actions ??= Host.Content.Load<InputMap>("tools/input.json"));
 

@@ -3,7 +3,7 @@ namespace Drover.Tools;
 /// <summary>Sets up the tools' scenes, in a window or without one.</summary>
 public static class ToolScenes
 {
-    public const string Capture = "capture";
+    public const string CAPTURE = "capture";
 
     public static readonly IReadOnlyList<string> TestScenes =
         ["state-machine", "grid", "movement", "animal-movement", "hop"];

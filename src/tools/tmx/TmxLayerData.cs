@@ -18,17 +18,21 @@ internal static class TmxLayerData
         return [.. blocks.Where(entry => entry.Cell.TileNumber != 0)];
     }
 
-    private static GridPosition OriginOf(XElement chunk) =>
-        (chunk.Number("x"), chunk.Number("y")) is ( >= short.MinValue and <= short.MaxValue and var x,
-            >= short.MinValue and <= short.MaxValue and var y)
+    private static GridPosition OriginOf(XElement chunk)
+    {
+        var (x, y) = (chunk.Number("x"), chunk.Number("y"));
+        return Math.Min(x, y) >= short.MinValue && Math.Max(x, y) <= short.MaxValue
             ? new(x, y)
             : throw new FormatException("it has tiles too far from the origin");
+    }
 
-    private static GridPosition SizeOf(XElement block) =>
-        (block.Number("width"), block.Number("height")) is
-            ( >= 0 and <= TmxReader.MaxSide and var width, >= 0 and <= TmxReader.MaxSide and var height)
+    private static GridPosition SizeOf(XElement block)
+    {
+        var (width, height) = (block.Number("width"), block.Number("height"));
+        return Math.Min(width, height) >= 0 && Math.Max(width, height) <= TmxReader.MAX_SIDE
             ? new(width, height)
-            : throw new FormatException($"its width and height must be from 0 to {TmxReader.MaxSide}");
+            : throw new FormatException($"its width and height must be from 0 to {TmxReader.MAX_SIDE}");
+    }
 
     private static IEnumerable<(GridPosition Place, TmxCell Cell)> ReadBlock(
         XElement block, XElement data, GridPosition origin, GridPosition size)

@@ -14,13 +14,13 @@ namespace Drover.Tools.Tilemaps;
 internal sealed class TmxMap(XElement map, List<TileLayer> layers, Dictionary<Tile, int> numbers)
 {
     /// <summary>The map's custom property that holds the level's other fields.</summary>
-    public const string RulesProperty = "level";
+    public const string RULES_PROPERTY = "level";
 
-    private const int FirstTileNumber = 1;
+    private const int FIRST_TILE_NUMBER = 1;
 
     public List<TileLayer> Layers => layers;
 
-    public string Rules => map.CustomProperty(RulesProperty) ?? "{}";
+    public string Rules => map.CustomProperty(RULES_PROPERTY) ?? "{}";
 
     public int Height => map.Number("height");
 
@@ -32,12 +32,14 @@ internal sealed class TmxMap(XElement map, List<TileLayer> layers, Dictionary<Ti
         var map = new XElement(
             "map",
             Attributes(("version", "1.8"), ("orientation", "orthogonal"), ("renderorder", "right-down")),
-            Attributes(("width", 0), ("height", 0), ("tilewidth", TilePicture.Size), ("tileheight", TilePicture.Size)),
+            Attributes(("width", 0), ("height", 0)),
+            TileSize(),
             Attributes(("infinite", 0), ("nextlayerid", layers.Count + 1), ("nextobjectid", 1)),
-            new XElement("properties", Property(RulesProperty, rules)),
+            new XElement("properties", Property(RULES_PROPERTY, rules)),
             Tileset(tiles),
             layers.Select((layer, i) => new XElement("layer", Attributes(("id", i + 1), ("name", layer.Name)))));
-        return new(map, layers, tiles.ToDictionary(Tile (tile) => tile, tile => FirstTileNumber + tiles.IndexOf(tile)));
+        var numbers = tiles.ToDictionary(Tile (tile) => tile, tile => FIRST_TILE_NUMBER + tiles.IndexOf(tile));
+        return new(map, layers, numbers);
     }
 
     public static bool IsInfinite(XElement map) => map.Text("infinite") == "1";
@@ -78,16 +80,19 @@ internal sealed class TmxMap(XElement map, List<TileLayer> layers, Dictionary<Ti
         element.SetAttributeValue("height", size.y);
     }
 
+    private static XAttribute[] TileSize() =>
+        Attributes(("tilewidth", TilePicture.SIZE), ("tileheight", TilePicture.SIZE));
+
     private static XElement Tileset(List<GameTile2D> tiles) => new(
         "tileset",
-        Attributes(("firstgid", FirstTileNumber), ("name", "Drover"), ("tilecount", tiles.Count), ("columns", 0)),
-        Attributes(("tilewidth", TilePicture.Size), ("tileheight", TilePicture.Size)),
+        Attributes(("firstgid", FIRST_TILE_NUMBER), ("name", "Drover"), ("tilecount", tiles.Count), ("columns", 0)),
+        TileSize(),
         tiles.Select((tile, id) =>
             new XElement("tile", Attributes(("id", id)), TileProperties.Write(tile.config), Image(tile))));
 
     private static XElement Image(GameTile2D tile) => new(
         "image",
-        Attributes(("format", "png"), ("width", TilePicture.Size), ("height", TilePicture.Size)),
+        Attributes(("format", "png"), ("width", TilePicture.SIZE), ("height", TilePicture.SIZE)),
         new XElement("data", Attributes(("encoding", "base64")), Convert.ToBase64String(TilePicture.ToPng(tile))));
 
     private XElement Data(TileLayer layer, GridPosition size)

@@ -6,7 +6,7 @@ namespace Drover.Tools.Tilemaps;
 internal sealed class TmxReader(string path)
 {
     /// <summary>The most cells across and down that a map may have.</summary>
-    public const int MaxSide = 512;
+    public const int MAX_SIDE = 512;
 
     private readonly List<ContentFault> _faults = [];
     private readonly Dictionary<LevelDataSO.TutorialMarkerType, GridPosition> _markers = [];

@@ -74,7 +74,8 @@ internal sealed class Sketch
 
         for (var i = 0; i < _tiles.Length; i++)
         {
-            if (_board.Tiles[i] is var tile && (tile.position != _tiles[i].Cell || tile.IsSpent != _tiles[i].IsSpent))
+            var tile = _board.Tiles[i];
+            if (tile.position != _tiles[i].Cell || tile.IsSpent != _tiles[i].IsSpent)
             {
                 tile.LoadMemento(_tiles[i].Memento);
             }

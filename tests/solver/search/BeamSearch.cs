@@ -68,7 +68,8 @@ internal sealed class BeamSearch(
         var surplus = new List<Node>();
         foreach (var node in nodes.OrderBy(node => node.Score).TakeWhile(_ => !IsOver))
         {
-            if ((alike[node.Flock] = alike.GetValueOrDefault(node.Flock) + 1) <= share)
+            alike[node.Flock] = alike.GetValueOrDefault(node.Flock) + 1;
+            if (alike[node.Flock] <= share)
             {
                 yield return node;
             }

@@ -4,7 +4,7 @@ namespace Drover.Tools.Tests;
 
 public sealed class CaptureTests : IDisposable
 {
-    private readonly ToolScene _scene = new(ToolScenes.Capture);
+    private readonly ToolScene _scene = new(ToolScenes.CAPTURE);
 
     private HeadlessHost Host => _scene.Host;
 

@@ -28,7 +28,7 @@ internal static class Shorthands
     /// <summary>Shares one to four values among the four sides or corners that begin with a property.</summary>
     private static (P, string)[] Around(P first, string value)
     {
-        string[] values = Split(value) switch
+        var values = Split(value) switch
         {
             [var all] => [all, all, all, all],
             [var vertical, var horizontal] => [vertical, horizontal, vertical, horizontal],

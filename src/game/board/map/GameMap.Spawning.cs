@@ -106,7 +106,7 @@ public sealed partial class GameMap
             return;
         }
 
-        var dog = _dogPrefabs[slot % _dogPrefabs.Count].Spawn(position, data.facing, parent, 0) as Dog
+        var dog = _dogPrefabs[slot % _dogPrefabs.Count].Spawn(position, data.facing, parent, 0)
             ?? throw new InvalidOperationException("Spawned Dog is null!");
         Dogs.Insert(Math.Min(slot, Dogs.Count), dog);
         Follow(dog);

@@ -10,6 +10,7 @@ public sealed class MainMenu : MenuScreen
     private Button _aboutButton = null!;
     private Button _exitButton = null!;
 
+    /// <summary>What the title screen can ask for.</summary>
     public enum MenuButton
     {
         Play,

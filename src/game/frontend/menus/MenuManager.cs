@@ -38,6 +38,7 @@ public sealed class MenuManager
     private bool _inTransition;
     private bool _modalMenuActive;
 
+    /// <summary>The screen that is shown, or that the camera is on its way to.</summary>
     public enum MenuState
     {
         Hidden,
