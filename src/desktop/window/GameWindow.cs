@@ -10,7 +10,6 @@ internal sealed unsafe class GameWindow : IDisposable
     private const int MinimumWidth = 960;
     private const int MinimumHeight = 540;
     private const int IconSize = 128;
-    private const float StandardDpi = 96;
 
     private readonly SDL_GLContextState* _context;
     private bool _isShown;
@@ -57,7 +56,7 @@ internal sealed unsafe class GameWindow : IDisposable
     public float PixelDensity => SDL_GetWindowPixelDensity(Handle) is > 0 and var density ? density : 1;
 
     /// <summary>Zero when the display does not say.</summary>
-    public float Dpi => SDL_GetWindowDisplayScale(Handle) * StandardDpi;
+    public float Dpi => SDL_GetWindowDisplayScale(Handle) * Screen.UsualDpi;
 
     /// <summary>Zero when the display does not say.</summary>
     public float RefreshRate

@@ -5,9 +5,6 @@ public sealed class ModelRenderer : Component
 {
     public Model? Model { get; set; }
 
-    /// <summary>Multiplies every colour of the model; an alpha below 1 makes it translucent.</summary>
-    public Color Tint { get; set; } = Color.White;
-
     public ClipPlayer? FindPlayer()
     {
         for (var holder = Object; holder is not null; holder = holder.Parent)

@@ -3,7 +3,8 @@ namespace Drover.Engine;
 /// <summary>The surface that is drawn on, in pixels.</summary>
 public sealed class Screen
 {
-    private const float UsualDpi = 96;
+    /// <summary>The density of a display that is not scaled.</summary>
+    public const float UsualDpi = 96;
 
     public int Width { get; set; } = 1280;
 
@@ -11,6 +12,6 @@ public sealed class Screen
 
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>Dots per inch; a screen that reports none counts as 96.</summary>
+    /// <summary>Dots per inch; a screen that reports none counts as usual.</summary>
     public float Dpi { get; set => field = value > 0 ? value : UsualDpi; } = UsualDpi;
 }

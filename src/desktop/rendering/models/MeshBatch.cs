@@ -55,10 +55,10 @@ internal sealed class MeshBatch
         foreach (var piece in mesh.Pieces)
         {
             var brightness = isOnDarkCell && piece.Surface == Surface.Ground ? DarkCellBrightness : 1;
-            var layer = _layers[(int)(renderer.Tint.A < 1 ? MeshLayer.Translucent : piece.Layer)];
+            var layer = _layers[(int)piece.Layer];
             layer.OpenBounds = layer.OpenBounds.Including(bounds);
             AddIndices(piece, layer.Indices, isReflected: bones[piece.Joint].GetDeterminant() < 0);
-            AddVertices(piece, bones[piece.Joint], PackedColor.Of(renderer.Tint, brightness));
+            AddVertices(piece, bones[piece.Joint], PackedColor.Of(Color.White, brightness));
         }
     }
 

@@ -104,7 +104,7 @@ internal sealed class ModelLayer(Device device)
     private void AddMoving(ModelRenderer renderer, Mesh mesh, Viewpoint view)
     {
         var bounds = mesh.Bounds.Grown(PoseMargin).Transformed(renderer.Transform.WorldMatrix);
-        if (renderer.Tint.A > 0 && view.SeesWithShadow(bounds))
+        if (view.SeesWithShadow(bounds))
         {
             _moving.Add(renderer, mesh, renderer.FindPlayer(), bounds);
             _moving.CloseGroup();
@@ -137,10 +137,10 @@ internal sealed class ModelLayer(Device device)
         _restless.RemoveWhere(renderer => !renderer.IsAlive);
     }
 
-    private readonly record struct StillModel(ModelRenderer Renderer, Model Model, int Version, Color Tint)
+    private readonly record struct StillModel(ModelRenderer Renderer, Model Model, int Version)
     {
         public StillModel(ModelRenderer renderer)
-            : this(renderer, renderer.Model!, renderer.Transform.Version, renderer.Tint)
+            : this(renderer, renderer.Model!, renderer.Transform.Version)
         {
         }
     }
