@@ -7,7 +7,6 @@ namespace Drover.Desktop;
 internal sealed class UILayer : IDisposable
 {
     private const int StencilBits = 8;
-    private const uint TextureUnits = 16;
 
     private readonly GL _gl;
     private readonly GRGlInterface _functions;
@@ -25,7 +24,6 @@ internal sealed class UILayer : IDisposable
             name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : GameWindow.FindGLFunction(name));
         _skia = GRContext.CreateGl(_functions)
             ?? throw new StartupException("Cannot draw, because the graphics driver's OpenGL 3.3 is incomplete.");
-        RestoreDefaultState();
     }
 
     public void Draw(int width, int height, SKRectI changed, Action<SKCanvas> paint)
@@ -47,7 +45,7 @@ internal sealed class UILayer : IDisposable
 
         _window!.Canvas.DrawSurface(_layer, 0, 0);
         _skia.Flush();
-        RestoreDefaultState();
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
 
     public void Dispose()
@@ -71,28 +69,5 @@ internal sealed class UILayer : IDisposable
         _layer?.Dispose();
         _window?.Dispose();
         _target?.Dispose();
-    }
-
-    /// <summary>Undoes the settings that Skia leaves behind and that no other renderer would think to reset.</summary>
-    private void RestoreDefaultState()
-    {
-        for (var unit = 0u; unit < TextureUnits; unit++)
-        {
-            _gl.BindSampler(unit, 0);
-        }
-
-        _gl.ActiveTexture(TextureUnit.Texture0);
-        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        _gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
-        _gl.BindVertexArray(0);
-        _gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        _gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
-        _gl.Disable(EnableCap.ScissorTest);
-        _gl.Disable(EnableCap.StencilTest);
-        _gl.Disable(EnableCap.Blend);
-        _gl.Enable(EnableCap.Multisample);
-        _gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
-        _gl.ColorMask(true, true, true, true);
-        _gl.DepthMask(true);
     }
 }

@@ -16,8 +16,6 @@ public sealed class ContentLibrary(string folder, IEnumerable<Assembly> assembli
         .Where(type => type is { IsClass: true, IsAbstract: false })
         .ToLookup(type => type.Name);
 
-    public string Folder => folder;
-
     /// <summary>Everything read so far, so that a file referred to twice gives one value.</summary>
     internal Dictionary<(string Path, Type Type), object?> Cache { get; } = [];
 

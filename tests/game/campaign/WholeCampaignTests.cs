@@ -33,7 +33,7 @@ public sealed class WholeCampaignTests
     private static void Win(Playtest game, string id)
     {
         Assert.Equal(id, game.Turns.LevelData.id);
-        new Replay(game).Play(Solution.Read(Solution.PathFor(game.Host.Content.Folder, id, otherTeam: false)).Steps);
+        new Replay(game).Play(Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), id, otherTeam: false)).Steps);
         game.Click("done-button");
     }
 }

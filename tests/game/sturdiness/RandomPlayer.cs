@@ -97,7 +97,7 @@ internal sealed partial class RandomPlayer : IDisposable
         var chapters = GameController.Instance.LevelData;
         var chapter = _random.Next(chapters.Length);
         var level = _random.Next(chapters[chapter].levels.Count);
-        var path = Solution.PathFor(Host.Content.Folder, chapters[chapter].levels[level].id);
+        var path = Solution.PathFor(ContentLibrary.FindFolder(), chapters[chapter].levels[level].id);
         _game.Reach(chapter, level);
         if (File.Exists(path) && Chance(0.7))
         {

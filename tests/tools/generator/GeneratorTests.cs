@@ -57,7 +57,7 @@ public sealed class GeneratorTests : IDisposable
     [InlineData(". ~ .\n. ~ ~\n. . .", 1, null)]
     public void A_bridge_carries_the_path_or_by_chance_crosses_a_straight(string picture, float chance, Facing? facing)
     {
-        var map = LevelFile.FromPicture(_host.Content, picture).mapData;
+        var map = LevelFile.Parse(_host.Content, Desk.Level(picture)).mapData;
 
         var bridged = LevelGenerator.GenerateObstacles(map, new() { bridgeChance = chance });
 

@@ -57,7 +57,7 @@ public sealed class GridTests : IDisposable
     [Fact]
     public void A_fill_reports_what_the_palette_lacks_and_stops_at_a_missing_layer()
     {
-        var level = LevelFile.FromPicture(_host.Content, "Rs1");
+        var level = LevelFile.Parse(_host.Content, Desk.Level("Rs1"));
         level.mapData.data[0, 0]!.obstacle!.tileId = "Well";
 
         _holder.FillFromLevelData(level, Palette);

@@ -11,7 +11,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         foreach (var shadow in Enumerable.Reverse(style.Get<Shadow[]>(BoxShadow)).Where(shadow => !shadow.IsInset))
         {
             using var restore = new SKAutoCanvasRestore(canvas);
-            if (style.Paint(BackgroundColor).Alpha < byte.MaxValue)
+            if (style.ColorOf(BackgroundColor).Alpha < byte.MaxValue)
             {
                 using var hole = Shape(Uniform(0.5f));
                 canvas.ClipRoundRect(hole, SKClipOperation.Difference, antialias: true);
@@ -44,7 +44,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         {
             // Under a solid border the fill stops short, or it would show as a fringe round the corners.
             var isFramed = style.Border is { Top: >= 1, Left: >= 1 }
-                && style.Paint(BorderColor).Alpha == byte.MaxValue
+                && style.ColorOf(BorderColor).Alpha == byte.MaxValue
                 && style.Word(BorderStyle) == Keyword.Solid;
             using var shape = Shape(Uniform(isFramed ? 0.5f : 0));
             using var paint = new SKPaint { IsAntialias = true, Color = color, Shader = shader };
@@ -56,7 +56,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
     {
         if (style.Border != default)
         {
-            DrawRing(default, style.Border, style.Paint(BorderColor), style.Word(BorderStyle));
+            DrawRing(default, style.Border, style.ColorOf(BorderColor), style.Word(BorderStyle));
         }
     }
 
@@ -65,7 +65,7 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
         if (style.Number(OutlineWidth) is > 0 and var width)
         {
             var offset = style.Number(OutlineOffset);
-            DrawRing(Uniform(-offset - width), Uniform(-offset), style.Paint(OutlineColor), Keyword.Solid);
+            DrawRing(Uniform(-offset - width), Uniform(-offset), style.ColorOf(OutlineColor), Keyword.Solid);
         }
     }
 
@@ -116,8 +116,8 @@ internal readonly struct BoxPainter(SKCanvas canvas, ComputedStyle style, SKRect
     /// <summary>A corner's radii. Opposite corners that are alike shrink until they meet, which makes a pill.</summary>
     private (float X, float Y) RadiiAt(int corner)
     {
-        var radius = style.Extent(BorderTopLeftRadius + corner);
-        var opposite = style.Extent(BorderTopLeftRadius + (corner + 2) % 4);
+        var radius = style.LengthOf(BorderTopLeftRadius + corner);
+        var opposite = style.LengthOf(BorderTopLeftRadius + (corner + 2) % 4);
         var (x, y) = (radius.Of(box.Width), radius.Of(box.Height));
         var fit = x + y > 0 && opposite == radius ? Math.Min(1, Math.Min(box.Width / 2 / x, box.Height / 2 / y)) : 1;
         return (x * fit, y * fit);

@@ -61,7 +61,7 @@ internal sealed class Painter
     private void DrawBackground(SKCanvas canvas, Element element, BoxPainter box)
     {
         box.DrawOuterShadows();
-        box.Fill(element.Style.Paint(BackgroundColor));
+        box.Fill(element.Style.ColorOf(BackgroundColor));
         foreach (var layer in Enumerable.Reverse(element.Style.Layers))
         {
             if (layer is Gradient gradient)
@@ -114,7 +114,7 @@ internal sealed class Painter
         }
 
         var image = _images.Get(sprite, new(place.Width * _density, place.Height * _density));
-        var tint = element.Style.Paint(ImageTint);
+        var tint = element.Style.ColorOf(ImageTint);
         using var filter = tint == SKColors.White ? null : SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
         using var paint = new SKPaint { IsAntialias = true, ColorFilter = filter };
         using var restore = new SKAutoCanvasRestore(canvas);

@@ -17,7 +17,7 @@ internal static class Scrollbar
 
     public static void Draw(SKCanvas canvas, Element element)
     {
-        var (track, color) = (Track(element), element.Style.Paint(StyleProperty.ScrollbarColor));
+        var (track, color) = (Track(element), element.Style.ColorOf(StyleProperty.ScrollbarColor));
         using var paint = new SKPaint { IsAntialias = true, Color = color.WithAlpha((byte)(color.Alpha / 5)) };
         canvas.DrawRoundRect(track, Width / 2, Width / 2, paint);
         paint.Color = color;

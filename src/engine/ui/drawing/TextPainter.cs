@@ -32,11 +32,11 @@ internal static class TextPainter
         paint.MaskFilter = null;
         if (outline > 0)
         {
-            paint.Color = style.Paint(TextOutlineColor);
+            paint.Color = style.ColorOf(TextOutlineColor);
             DrawLines(canvas, block, box, alignment, paint);
         }
 
-        (paint.Style, paint.Color) = (SKPaintStyle.Fill, style.Paint(StyleProperty.Color));
+        (paint.Style, paint.Color) = (SKPaintStyle.Fill, style.ColorOf(StyleProperty.Color));
         DrawLines(canvas, block, box, alignment, paint);
     }
 

@@ -169,7 +169,7 @@ public partial class Element
             }
         }
 
-        return Style.IsVisible && Style.Paint(StyleProperty.BackgroundColor).Alpha == byte.MaxValue ? this : null;
+        return Style.IsVisible && Style.ColorOf(StyleProperty.BackgroundColor).Alpha == byte.MaxValue ? this : null;
     }
 
     internal SKPoint FromCanvas(Vector2 point) => CanvasMatrix.Invert().MapPoint(point.X, point.Y);

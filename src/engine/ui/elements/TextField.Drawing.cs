@@ -30,7 +30,7 @@ public sealed partial class TextField
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(SKRect.Inflate(ContentBox, CaretWidth, Style.Number(StyleProperty.PaddingTop)));
         canvas.Translate(TextCorner);
-        var color = Style.Paint(StyleProperty.Color);
+        var color = Style.ColorOf(StyleProperty.Color);
         if (Value == "" && Placeholder is not null)
         {
             var hint = new TextBlock(Placeholder.Text, Format, ContentBox.Width, splitsWords: true);
@@ -79,7 +79,7 @@ public sealed partial class TextField
 
     private void DrawSelectionAndCaret(SKCanvas canvas)
     {
-        var (block, color) = (Block, Style.Paint(StyleProperty.CaretColor));
+        var (block, color) = (Block, Style.ColorOf(StyleProperty.CaretColor));
         using var paint = new SKPaint { IsAntialias = true, Color = color.WithAlpha(FaintAlpha) };
         foreach (var line in block.Lines)
         {

@@ -33,7 +33,7 @@ internal sealed class FlexBox
             AddToLine(CreateItem(child));
         }
 
-        _lines.ForEach(Size);
+        _lines.ForEach(SizeLine);
     }
 
     /// <summary>
@@ -83,7 +83,7 @@ internal sealed class FlexBox
             item.Fit(0, _room);
         }
 
-        var basis = float.IsNaN(_inner[_main]) ? float.NaN : child.Style.Extent(FlexBasis).Of(_inner[_main]);
+        var basis = float.IsNaN(_inner[_main]) ? float.NaN : child.Style.LengthOf(FlexBasis).Of(_inner[_main]);
         if (!float.IsNaN(basis))
         {
             item.SetSize(_main, Math.Max(basis, item.Floor(_main)));
@@ -105,7 +105,7 @@ internal sealed class FlexBox
         _lines[^1].Items.Add(item);
     }
 
-    private void Size(FlexLine line)
+    private void SizeLine(FlexLine line)
     {
         var scrolls = _style.Word(Overflow) == Keyword.Scroll;
         line.FlexTo((_main, float.IsNaN(_inner[_main])) switch

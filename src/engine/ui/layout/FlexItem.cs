@@ -24,7 +24,7 @@ internal sealed class FlexItem
         OffsetEnd = Resolve(Right, Bottom);
 
         Vector2 Resolve(StyleProperty x, StyleProperty y) =>
-            new(Style.Extent(x).Of(whole.X), Style.Extent(y).Of(whole.Y));
+            new(Style.LengthOf(x).Of(whole.X), Style.LengthOf(y).Of(whole.Y));
 
         static Vector2 Or(Vector2 value, float fallback) =>
             new(float.IsNaN(value.X) ? fallback : value.X, float.IsNaN(value.Y) ? fallback : value.Y);
@@ -54,9 +54,9 @@ internal sealed class FlexItem
 
     public float Outer(int axis) => Size[axis] + Margins[axis];
 
-    public bool HasAutoMarginBefore(int axis) => Style.Extent(axis == 0 ? MarginLeft : MarginTop).IsAuto;
+    public bool HasAutoMarginBefore(int axis) => Style.LengthOf(axis == 0 ? MarginLeft : MarginTop).IsAuto;
 
-    public bool HasAutoMarginAfter(int axis) => Style.Extent(axis == 0 ? MarginRight : MarginBottom).IsAuto;
+    public bool HasAutoMarginAfter(int axis) => Style.LengthOf(axis == 0 ? MarginRight : MarginBottom).IsAuto;
 
     public void SetSize(int axis, float length) => Size = Size.WithElement(axis, Clamp(axis, length));
 
@@ -79,7 +79,7 @@ internal sealed class FlexItem
             return Clamp(axis, 0);
         }
 
-        if (Style.Extent(Width + axis) is { IsAuto: false, Percent: 0 })
+        if (Style.LengthOf(Width + axis) is { IsAuto: false, Percent: 0 })
         {
             return Specified[axis];
         }

@@ -28,7 +28,7 @@ internal sealed class ComputedStyle
     /// <summary>Gradients and sprites, the topmost first.</summary>
     public object[] Layers => Get<object[]>(BackgroundImage);
 
-    public bool HasBackground => Paint(BackgroundColor).Alpha > 0 || Layers.Length > 0;
+    public bool HasBackground => ColorOf(BackgroundColor).Alpha > 0 || Layers.Length > 0;
 
     public Edges Border => Sides(BorderTopWidth);
 
@@ -53,9 +53,9 @@ internal sealed class ComputedStyle
 
     public float Number(StyleProperty property) => (float)this[property];
 
-    public Length Extent(StyleProperty property) => (Length)this[property];
+    public Length LengthOf(StyleProperty property) => (Length)this[property];
 
-    public SKColor Paint(StyleProperty property) => (SKColor)this[property];
+    public SKColor ColorOf(StyleProperty property) => (SKColor)this[property];
 
     public ComputedStyle Copy() => new([.. _values]);
 

@@ -24,15 +24,6 @@ public sealed class LevelFile
     /// <summary>Further pictures of the same size, laid over one another in the order written.</summary>
     public Dictionary<string, List<string>> layers = [];
 
-    /// <summary>Reads a level that is nothing but a picture in the standard legend, one row to a line.</summary>
-    /// <exception cref="ContentException">The picture has faults.</exception>
-    public static LevelDataSO.LevelData FromPicture(ContentLibrary content, string picture, string id = "picture")
-    {
-        var rows = picture.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var file = new LevelFile { id = id, rows = [.. rows] };
-        return content.Load(reader => file.ToLevel(ContentReader.PathNode(TEXT_PATH), reader));
-    }
-
     /// <summary>Reads the text of a level file.</summary>
     /// <exception cref="ContentException">The level has faults.</exception>
     public static LevelDataSO.LevelData Parse(ContentLibrary content, string json)
