@@ -39,6 +39,11 @@ if command -v apt-get >/dev/null; then
 fi
 require "${!commands[@]}"
 
+if LC_ALL=C.UTF-8 grep -rnE --include='*.cs' '.{121}' src tests benchmarks; then
+  echo "These lines are longer than 120 columns." >&2
+  exit 1
+fi
+
 dotnet build -c Release
 dotnet format --verify-no-changes --no-restore
 dotnet test -c Release --no-build
