@@ -1,4 +1,3 @@
-global using Drover.Engine;
 global using Drover.Engine.Audio;
 global using Drover.Engine.Graphics;
 global using Drover.Engine.Input;

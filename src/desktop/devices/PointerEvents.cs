@@ -54,5 +54,5 @@ internal sealed class PointerEvents(GameWindow window)
     }
 
     private Vector2 ToPixels(float x, float y) =>
-        new(x * window.PixelDensity, window.PixelSize.Height - (y * window.PixelDensity));
+        new(x * window.PixelDensity, window.PixelSize.Height - y * window.PixelDensity);
 }

@@ -1,5 +1,4 @@
 using Drover.Desktop.Rendering;
-using Drover.Engine.Graphics;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;

@@ -85,8 +85,8 @@ public sealed class UserInputTests : IDisposable
         Host.Touch(1, new(100, 100), TouchPhase.Began);
         Host.Touch(2, new(400, 100), TouchPhase.Began);
         Host.Touch(2, new(400 - pixels, 100), TouchPhase.Moved);
-        Host.Touch(2, new(400 - (2 * pixels), 100), TouchPhase.Moved);
-        Host.Touch(2, new(400 - (2 * pixels), 100), TouchPhase.Ended);
+        Host.Touch(2, new(400 - 2 * pixels, 100), TouchPhase.Moved);
+        Host.Touch(2, new(400 - 2 * pixels, 100), TouchPhase.Ended);
         Host.Touch(3, new(900, 100), TouchPhase.Began);
         Host.Touch(3, new(900 + pixels, 100), TouchPhase.Moved);
         UserInputHandler.OnPinch -= pinches.Add;

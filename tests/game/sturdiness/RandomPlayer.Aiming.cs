@@ -188,8 +188,8 @@ internal sealed partial class RandomPlayer
     private Vector2 PointOn(Element control)
     {
         var box = control.Bounds;
-        return Host.UI.ToScreen(new(box.Left + (box.Width * Inside()), box.Top + (box.Height * Inside())));
+        return Host.UI.ToScreen(new(box.Left + box.Width * Inside(), box.Top + box.Height * Inside()));
 
-        float Inside() => 0.2f + (0.6f * _random.NextSingle());
+        float Inside() => 0.2f + 0.6f * _random.NextSingle();
     }
 }

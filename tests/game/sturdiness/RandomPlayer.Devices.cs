@@ -87,7 +87,7 @@ internal sealed partial class RandomPlayer
         });
     }
 
-    private void Drag() => Drag(AnyPoint(), (AnyPoint() * 1.4f) - (Host.Screen.Size * 0.2f));
+    private void Drag() => Drag(AnyPoint(), AnyPoint() * 1.4f - Host.Screen.Size * 0.2f);
 
     private void Drag(Vector2 from, Vector2 to) => Send("drag", $"{from:F0} to {to:F0}", () => Host.Drag(from, to));
 
@@ -127,7 +127,7 @@ internal sealed partial class RandomPlayer
 
     private void TiltStick()
     {
-        var (axis, tilt) = (Pick(Enum.GetValues<GamepadAxis>()), (_random.NextSingle() * 2) - 1);
+        var (axis, tilt) = (Pick(Enum.GetValues<GamepadAxis>()), _random.NextSingle() * 2 - 1);
         Send("stick", $"{axis} {tilt:F1}", () => Host.Tilt(axis, tilt));
         Wait(_random.NextSingle());
         InputEvent end = Chance(0.8) ? new GamepadAxisEvent(axis, 0) : new GamepadConnectionEvent(0, false);

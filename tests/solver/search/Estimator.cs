@@ -79,7 +79,7 @@ internal sealed class Estimator
             var animal = _board.Animals[i];
             if (!animal.isExiting)
             {
-                _queue[count++] = ((_exitsFor[i].Length * 1000) + NearestExit(i, animal.position).Way.Cost, i);
+                _queue[count++] = (_exitsFor[i].Length * 1000 + NearestExit(i, animal.position).Way.Cost, i);
             }
             else if (!animal.didExit)
             {
@@ -146,7 +146,7 @@ internal sealed class Estimator
             sum += Weights.Spread * Vector2.Distance(PlaceOf(i), middle);
         }
 
-        return sum + (Weights.Straggler * farthest * MathF.Sqrt(remaining.Length));
+        return sum + Weights.Straggler * farthest * MathF.Sqrt(remaining.Length);
     }
 
     private Vector2 PlaceOf(int animal) => new(_board.Animals[animal].position.x, _board.Animals[animal].position.y);
@@ -179,12 +179,12 @@ internal sealed class Estimator
         }
 
         var chores = Weights.Chores * MathF.Sqrt(remaining.Length);
-        return (Weights.Approach * cost) + (needsCrossing ? chores * ChoreCost() : 0);
+        return Weights.Approach * cost + (needsCrossing ? chores * ChoreCost() : 0);
     }
 
     /// <summary>Presence and barks carry over fences and water, so a dog that is cut off is not useless.</summary>
     private static float DetourLimit(Dog dog, GridPosition cell) =>
-        10 + (3 * GridPosition.Distance(dog.position, cell));
+        10 + 3 * GridPosition.Distance(dog.position, cell);
 
     private float ChoreCost()
     {

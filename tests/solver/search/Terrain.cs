@@ -34,7 +34,7 @@ internal sealed class Terrain(Rehearsal board)
 
     /// <summary>The way of a dog between two cells.</summary>
     public DistanceField.Entry Walk(GridPosition from, GridPosition to) =>
-        (_walks[to.x + (to.y * _map.Size.x)] ??= Flood([to], squeezes: true, isDriven: false))[from];
+        (_walks[to.x + to.y * _map.Size.x] ??= Flood([to], squeezes: true, isDriven: false))[from];
 
     /// <summary>How far a bale is from water worth sinking it in: the narrower the water, the better.</summary>
     public float DistanceToWater(GridPosition from)
@@ -43,7 +43,7 @@ internal sealed class Terrain(Rehearsal board)
         {
             _waterDistances[from] = distance = _map.Barriers.Positions()
                 .Where(IsWater)
-                .Select(cell => Math.Abs(cell.x - from.x) + Math.Abs(cell.y - from.y) + (WidthCost * WidthAt(cell)))
+                .Select(cell => Math.Abs(cell.x - from.x) + Math.Abs(cell.y - from.y) + WidthCost * WidthAt(cell))
                 .DefaultIfEmpty()
                 .Min();
         }

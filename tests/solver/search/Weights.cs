@@ -12,9 +12,9 @@ internal sealed record Weights(float Leaving, float Straggler, float Approach, f
 
     /// <summary>No one mix suits every level, so each pass of the search tries another.</summary>
     public static Weights Draw(Random random) => new(
-        1 + (7 * random.NextSingle()),
+        1 + 7 * random.NextSingle(),
         3 * random.NextSingle(),
-        0.2f + (0.8f * random.NextSingle()),
+        0.2f + 0.8f * random.NextSingle(),
         0.6f * random.NextSingle(),
-        0.3f + (1.5f * random.NextSingle()));
+        0.3f + 1.5f * random.NextSingle());
 }

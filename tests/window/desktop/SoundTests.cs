@@ -1,7 +1,4 @@
 using System.Runtime.InteropServices;
-using Core.Audio;
-using Core.Configuration;
-using Drover.Engine.Audio;
 using SDL;
 using static SDL.SDL3;
 

@@ -110,6 +110,6 @@ public sealed partial class UISystem
 
         var scale = ScreenSize.Y / (2 * camera.HalfHeightAt(depth)) / document.PixelsPerUnit;
         var (foot, size) = (camera.ToScreen(position), document.Root.Size * scale);
-        return SKMatrix.CreateScaleTranslation(scale, scale, foot.X - (size.X / 2), ScreenSize.Y - foot.Y - size.Y);
+        return SKMatrix.CreateScaleTranslation(scale, scale, foot.X - size.X / 2, ScreenSize.Y - foot.Y - size.Y);
     }
 }

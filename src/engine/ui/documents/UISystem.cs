@@ -68,7 +68,7 @@ public sealed partial class UISystem
     /// <summary>From a pointer position, with its origin at the bottom left, to the canvas.</summary>
     internal Vector2 ToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / Scale;
 
-    public Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * Scale, ScreenSize.Y - (canvasPoint.Y * Scale));
+    public Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * Scale, ScreenSize.Y - canvasPoint.Y * Scale);
 
     /// <summary>The element that catches a pointer at a point of the canvas.</summary>
     internal Element? HitAt(Vector2 point)

@@ -21,7 +21,7 @@ internal static class Scrollbar
         using var paint = new SKPaint { IsAntialias = true, Color = color.WithAlpha((byte)(color.Alpha / 5)) };
         canvas.DrawRoundRect(track, Width / 2, Width / 2, paint);
         paint.Color = color;
-        var top = track.Top + (element.ScrollOffset / DragRate(element));
+        var top = track.Top + element.ScrollOffset / DragRate(element);
         canvas.DrawRoundRect(track.Left, top, Width, ThumbLength(element), Width / 2, Width / 2, paint);
     }
 

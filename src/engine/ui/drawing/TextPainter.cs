@@ -52,10 +52,10 @@ internal static class TextPainter
         var (clip, height) = (canvas.LocalClipBounds, block.Format.LineHeight);
         for (var i = 0; i < block.Lines.Count; i++)
         {
-            var top = box.Top + (i * height);
-            if (top + (2 * height) > clip.Top && top - height < clip.Bottom && block.BlobOf(i) is { } blob)
+            var top = box.Top + i * height;
+            if (top + 2 * height > clip.Top && top - height < clip.Bottom && block.BlobOf(i) is { } blob)
             {
-                canvas.DrawText(blob, box.Left + ((box.Width - block.Lines[i].Width) * alignment), top, paint);
+                canvas.DrawText(blob, box.Left + (box.Width - block.Lines[i].Width) * alignment, top, paint);
             }
         }
     }

@@ -47,7 +47,7 @@ internal sealed class DropdownList : Element
         var anchor = owner.Bounds;
         list.Left = anchor.Left;
         list.Override(StyleProperty.Width, new Length(anchor.Width));
-        var (above, below) = (anchor.Top - (2 * Gap), canvasHeight - anchor.Bottom - (2 * Gap));
+        var (above, below) = (anchor.Top - 2 * Gap, canvasHeight - anchor.Bottom - 2 * Gap);
         var opensUpwards = list.Size.Y > below && above > below;
         list.Top = opensUpwards ? null : anchor.Bottom + Gap;
         list.Bottom = opensUpwards ? canvasHeight - anchor.Top + Gap : null;

@@ -48,7 +48,7 @@ public class Label : Element
     // Accents and descenders can leave a tight line.
     private protected override float ContentOverhang => _laidOutText == ""
         ? 0
-        : (Format.Size / 2) + Math.Max(0, Math.Max(Fitted.Size.X - TextSpace.Width, Fitted.Size.Y - TextSpace.Height));
+        : Format.Size / 2 + Math.Max(0, Math.Max(Fitted.Size.X - TextSpace.Width, Fitted.Size.Y - TextSpace.Height));
 
     private TextFormat Format => TextFormat.Of(Style);
 
@@ -133,5 +133,5 @@ public class Label : Element
     }
 
     private static bool Fits(TextBlock block, SKSize space) =>
-        block.Size.X <= space.Width && block.Size.Y <= space.Height + (block.Format.LineHeight * LineSlack);
+        block.Size.X <= space.Width && block.Size.Y <= space.Height + block.Format.LineHeight * LineSlack;
 }

@@ -38,7 +38,7 @@ public sealed class Slider : Field<float>
     {
         if (direction.X != 0)
         {
-            Choose(Value + (direction.X * Math.Max(Step, (Max - Min) / KeySteps)));
+            Choose(Value + direction.X * Math.Max(Step, (Max - Min) / KeySteps));
         }
 
         return direction.X != 0;
@@ -53,7 +53,7 @@ public sealed class Slider : Field<float>
         _thumb.Override(StyleProperty.Left, share);
     }
 
-    private void Choose(float value) => Value = Step > 0 ? Min + (MathF.Round((value - Min) / Step) * Step) : value;
+    private void Choose(float value) => Value = Step > 0 ? Min + MathF.Round((value - Min) / Step) * Step : value;
 
     private void FollowRange()
     {

@@ -20,7 +20,7 @@ public sealed partial class TextField
     /// <summary>Where the text's top left corner is, scrolled.</summary>
     private SKPoint TextCorner => new(
         ContentBox.Left - Math.Clamp(_sidewaysOffset, 0, Math.Max(0, Block.Size.X + CaretWidth - ContentBox.Width)),
-        Multiline ? ContentBox.Top - ScrollOffset : ContentBox.MidY - (Format.LineHeight / 2));
+        Multiline ? ContentBox.Top - ScrollOffset : ContentBox.MidY - Format.LineHeight / 2);
 
     internal override Vector2 MeasureContent(float width, bool isExact) =>
         new(0, MathF.Ceiling(isExact ? BlockFor(width).Size.Y : Format.LineHeight));

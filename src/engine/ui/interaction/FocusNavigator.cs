@@ -168,7 +168,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
             var touching = new Vector2(from.Width + to.Width, from.Height + to.Height) / 2;
             var gap = Vector2.Max(Vector2.Zero, offset - touching);
             var (ahead, aside) = direction.X != 0 ? (0, 1) : (1, 0);
-            return gap[ahead] + (gap[aside] * SidewaysCost) + (offset[aside] / SidewaysCost / SidewaysCost);
+            return gap[ahead] + gap[aside] * SidewaysCost + offset[aside] / SidewaysCost / SidewaysCost;
         }
     }
 

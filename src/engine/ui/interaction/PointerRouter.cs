@@ -108,7 +108,7 @@ internal sealed class PointerRouter(UISystem ui)
             LetGo();
         }
 
-        _scroller?.ScrollOffset = _scrollStart + (distance * _scrollRate);
+        _scroller?.ScrollOffset = _scrollStart + distance * _scrollRate;
     }
 
     private void EndPress()

@@ -7,7 +7,7 @@ internal sealed class FlexLine(int axis, float gap)
 
     public List<FlexItem> Items { get; } = [];
 
-    public float Length => Items.Sum(item => item.Outer(axis)) + (gap * (Items.Count - 1));
+    public float Length => Items.Sum(item => item.Outer(axis)) + gap * (Items.Count - 1);
 
     /// <summary>The line's size across its axis.</summary>
     public float Breadth { get; set; }
@@ -38,7 +38,7 @@ internal sealed class FlexLine(int axis, float gap)
             var excess = flexible.Sum(Correction);
             flexible.ForEach(item => item.IsFrozen = Math.Abs(excess) < Tolerance || Correction(item) * excess > 0);
 
-            float Wish(FlexItem item) => item.Basis + (WeightOf(item) * perWeight);
+            float Wish(FlexItem item) => item.Basis + WeightOf(item) * perWeight;
 
             float Correction(FlexItem item) => item.Size[axis] - Wish(item);
         }

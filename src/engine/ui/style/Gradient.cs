@@ -15,7 +15,7 @@ internal sealed record Gradient(SKColor[] Colors, Length[] Stops)
         var (sin, cos) = float.SinCos(float.DegreesToRadians(Angle));
         var length = Math.Abs(box.Width * sin) + Math.Abs(box.Height * cos);
         var period = Repeats ? Math.Max(1, Stops[^1].Of(length)) : length;
-        var start = new SKPoint(box.MidX - (sin * length / 2), box.MidY + (cos * length / 2));
+        var start = new SKPoint(box.MidX - sin * length / 2, box.MidY + cos * length / 2);
         var end = start + new SKPoint(sin * period, -cos * period);
         var tiling = Repeats ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
         return SKShader.CreateLinearGradient(start, end, Colors, Positions(length, period), tiling);

@@ -8,7 +8,7 @@ internal readonly record struct Length(float Pixels, float Percent = 0)
     public bool IsAuto => float.IsNaN(Pixels);
 
     /// <summary>The length in pixels; NaN when it is automatic, or a percentage of something yet unknown.</summary>
-    public float Of(float whole) => Percent == 0 ? Pixels : Pixels + (Percent * whole / 100);
+    public float Of(float whole) => Percent == 0 ? Pixels : Pixels + Percent * whole / 100;
 
     public static Length Lerp(Length from, Length to, float t) => from.IsAuto || to.IsAuto
         ? to

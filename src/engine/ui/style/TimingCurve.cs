@@ -33,5 +33,5 @@ internal readonly record struct TimingCurve(float X1, float Y1, float X2, float 
     }
 
     private static float Curve(float a, float b, float t) =>
-        (3 * (1 - t) * t * (((1 - t) * a) + (t * b))) + (t * t * t);
+        3 * (1 - t) * t * ((1 - t) * a + t * b) + t * t * t;
 }

@@ -48,7 +48,7 @@ internal sealed class TextBlock
     {
         var line = _lines[Math.Clamp((int)MathF.Floor(point.Y / Format.LineHeight), 0, _lines.Count - 1)];
         var (index, x) = (line.Start, 0f);
-        while (index < line.End && At(index) is var (_, advance, length) && x + (advance / 2) < point.X)
+        while (index < line.End && At(index) is var (_, advance, length) && x + advance / 2 < point.X)
         {
             (index, x) = (index + length, x + advance);
         }
@@ -100,7 +100,7 @@ internal sealed class TextBlock
     {
         Rune.DecodeFromUtf16(Text.AsSpan(index), out var character, out var length);
         var (glyph, advance) = _glyphs[Rune.IsControl(character) ? new Rune(' ') : character];
-        return (glyph, (advance * Format.Size) + Format.Spacing, length);
+        return (glyph, advance * Format.Size + Format.Spacing, length);
     }
 
     private SKTextBlob? CreateBlob(TextLine line)
@@ -117,7 +117,7 @@ internal sealed class TextBlock
 
         using var font = _glyphs.CreateFont(Format);
         using var builder = new SKTextBlobBuilder();
-        var baseline = (Format.LineHeight / 2) + (_glyphs.Baseline * Format.Size);
+        var baseline = Format.LineHeight / 2 + _glyphs.Baseline * Format.Size;
         builder.AddHorizontalRun([.. glyphs], font, [.. places], baseline);
         return builder.Build();
     }

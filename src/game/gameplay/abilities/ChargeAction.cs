@@ -83,7 +83,7 @@ public sealed class ChargeAction : HerdingAbilityAction
         var alertTime = charge.startTime + alertDelay;
         AddReachedAlerts(plan, group, alertTime);
 
-        var impactTime = charge.startTime + (IMPACT_POINT * charge.duration);
+        var impactTime = charge.startTime + IMPACT_POINT * charge.duration;
         AddPushStep(target, plan, impactTime, Beyond(target), pushStrength);
         Cascade(target, group, target.primaryTarget as Animal);
         AddCascadeAlerts(plan, group, target.primaryTarget is null ? alertTime : impactTime);

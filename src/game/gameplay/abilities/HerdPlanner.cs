@@ -57,8 +57,8 @@ public static class HerdPlanner
         var offset = request.animal.Position - dog;
         var (dx, dy) = (Math.Abs(offset.x), Math.Abs(offset.y));
         return request.facing is Facing.East or Facing.West
-            ? (dx * LENGTHWISE_WEIGHT) + dy
-            : (dy * LENGTHWISE_WEIGHT) + dx;
+            ? dx * LENGTHWISE_WEIGHT + dy
+            : dy * LENGTHWISE_WEIGHT + dx;
     }
 
     private static IntGrid2D Threats(Target target, ThreatSO addedThreat)

@@ -172,7 +172,7 @@ public abstract partial class ActorBase : Component, ISpawnable, IMoveable, IUnd
     {
         var actor = template.Copy(
             parent,
-            MapUtils.WorldPositionFromGridPosition(location, (template.size.Y * 0.5f) + groundLevel),
+            MapUtils.WorldPositionFromGridPosition(location, template.size.Y * 0.5f + groundLevel),
             MapUtils.RotationForFacing(dir, template.Transform.Euler));
         actor.Init(location, dir, groundLevel);
         return actor;

@@ -48,7 +48,7 @@ public sealed class HerdingFloodFill : HerdingBehaviorSO
     {
         var canEnd = animal.CanEndOn(cell);
         var endCost = MapUtils.CanExitOn(animal, cell) ? moveCost + exitThreat
-            : canEnd ? moveCost + (distancePenalty * remaining)
+            : canEnd ? moveCost + distancePenalty * remaining
             : CANNOT_END_COST;
         if (!_search.Improves(cell, endCost))
         {

@@ -47,7 +47,7 @@ public sealed class HerdingLowestPathTotal : HerdingBehaviorSO
             search.StepBack();
         }
 
-        var total = threatSoFar + (distancePenalty * remaining);
+        var total = threatSoFar + distancePenalty * remaining;
         if (search.Length > 0 && PathSearch.IsClear(cell) && search.Offer(total))
         {
             Logging.WarnIfVerbose(LOGGING_TAG, $"Short path to {cell} with threat {total}");

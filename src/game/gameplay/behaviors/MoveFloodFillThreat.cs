@@ -57,7 +57,7 @@ public sealed class MoveFloodFillThreat : MovementBehaviorSO
 
     /// <summary>An animal that stops bears the cell's threat for each step it has left.</summary>
     private int StoppingCost(int threat, int distance) =>
-        (threat * (moveDistance - distance)) + (distancePenalty * Math.Max(0, minMoveDistance - distance));
+        threat * (moveDistance - distance) + distancePenalty * Math.Max(0, minMoveDistance - distance);
 
     private bool IsCalmEndNearer(in HerdingData from)
     {

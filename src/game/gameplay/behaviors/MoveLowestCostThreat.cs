@@ -56,7 +56,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
             search.StepBack();
         }
 
-        var total = threatSoFar + (distancePenalty * remaining);
+        var total = threatSoFar + distancePenalty * remaining;
         if (search.Length > 0 && PathSearch.IsClear(cell) && search.Offer(total))
         {
             Logging.Info(SEARCH_TAG, $"Short path to {cell} with threat {total}");

@@ -74,7 +74,7 @@ public sealed class ThreatIndicator : Component
     private Color ColorFor(float strength) => strength switch
     {
         <= 0 => Color.Transparent,
-        < 1 => threatColor with { A = minThreatAlpha + (strength * (1 - minThreatAlpha)) },
+        < 1 => threatColor with { A = minThreatAlpha + strength * (1 - minThreatAlpha) },
         _ => threatColor,
     };
 
