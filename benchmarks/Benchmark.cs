@@ -4,7 +4,7 @@ using static Utils.GameGUIUtils;
 namespace Drover.Benchmarks;
 
 /// <summary>Every figure that the game is held to, with its limit. See docs/performance.md.</summary>
-internal sealed class Benchmark(Session session, double emptyFrame)
+internal sealed class Benchmark(Runner runner, double emptyFrame)
 {
     private const int Repeats = 7;
     private const int EmptyFrames = 600;
@@ -16,7 +16,7 @@ internal sealed class Benchmark(Session session, double emptyFrame)
 
     private static readonly (string Name, int Limit)[] Qualities = [("Low", 5), ("Normal", 8), ("High", 12)];
 
-    private readonly HeavyBoard _board = new(session);
+    private readonly HeavyBoard _board = new(runner);
     private readonly Dictionary<string, double> _heavyFrames = [];
 
     private double NormalFrame => _heavyFrames["Normal"];
@@ -26,10 +26,10 @@ internal sealed class Benchmark(Session session, double emptyFrame)
     {
         var emptyFrame = MeasureEmptyFrame();
         List<Figure> figures = [.. Launch(), .. Memory()];
-        Session.Play(dataFolder: null, session =>
+        Runner.Play(dataFolder: null, runner =>
         {
             SDL_GL_SetSwapInterval(0);
-            figures.AddRange(new Benchmark(session, emptyFrame).Play());
+            figures.AddRange(new Benchmark(runner, emptyFrame).Play());
         });
 
         Table.Print(figures);
@@ -62,7 +62,7 @@ internal sealed class Benchmark(Session session, double emptyFrame)
 
     private List<Figure> Play()
     {
-        Samples.Take(TitleSeconds * Session.FrameRate, () => Samples.Time(session.Step));
+        Samples.Take(TitleSeconds * Runner.FrameRate, () => Samples.Time(runner.Step));
         List<Figure> screens = [.. Screens()];
         return [.. HeavyFrames(), .. Garbage(), .. Rules(), .. Loading(), .. screens, .. SmallBoard()];
     }
@@ -73,10 +73,10 @@ internal sealed class Benchmark(Session session, double emptyFrame)
         var drawCalls = 0;
         foreach (var (quality, limit) in Qualities)
         {
-            Session.SetQuality(quality);
-            session.Frames(seconds: 2);
-            _heavyFrames[quality] = session.Frames(seconds: 4).Median();
-            drawCalls = Math.Max(drawCalls, session.Host.Renderer.DrawCalls);
+            Runner.SetQuality(quality);
+            runner.Frames(seconds: 2);
+            _heavyFrames[quality] = runner.Frames(seconds: 4).Median();
+            drawCalls = Math.Max(drawCalls, runner.Host.Renderer.DrawCalls);
             yield return new($"Frame, heavy board, {quality}", _heavyFrames[quality], "ms", emptyFrame, limit);
         }
 
@@ -86,12 +86,12 @@ internal sealed class Benchmark(Session session, double emptyFrame)
     /// <summary>Over a time in which every animal begins an idle of its own at least once.</summary>
     private IEnumerable<Figure> Garbage()
     {
-        const int Frames = 12 * Session.FrameRate;
-        Session.SetQuality("Normal");
+        const int Frames = 12 * Runner.FrameRate;
+        Runner.SetQuality("Normal");
         var before = GC.GetTotalAllocatedBytes(precise: true);
         for (var frame = 0; frame < Frames; frame++)
         {
-            session.Frame();
+            runner.Frame();
         }
 
         var bytes = (GC.GetTotalAllocatedBytes(precise: true) - before) / Frames;
@@ -123,15 +123,15 @@ internal sealed class Benchmark(Session session, double emptyFrame)
 
     private IEnumerable<Figure> Loading()
     {
-        var (chapter, index) = Session.Game.LevelData
+        var (chapter, index) = Runner.Game.LevelData
             .SelectMany(chapter => chapter.levels.Select((_, index) => (Chapter: chapter, Index: index)))
             .MaxBy(level => level.Chapter.levels[level.Index].mapData.Locations.Count());
-        Session.Game.turnController.Cleanup();
+        Runner.Game.turnController.Cleanup();
 
         var times = Samples.Take(FewLoads, Visit);
-        var early = (Census: Census.Take(session.Host), Heap: GC.GetTotalMemory(forceFullCollection: true));
+        var early = (Census: Census.Take(runner.Host), Heap: GC.GetTotalMemory(forceFullCollection: true));
         Samples.Take(ManyLoads - FewLoads, Visit);
-        var late = (Census: Census.Take(session.Host), Heap: GC.GetTotalMemory(forceFullCollection: true));
+        var late = (Census: Census.Take(runner.Host), Heap: GC.GetTotalMemory(forceFullCollection: true));
 
         yield return new("Loading the largest level", times.Median(), "ms", NormalFrame, 10);
         yield return new("Loading it for the first time", times[0], "ms", NormalFrame, 10);
@@ -141,10 +141,10 @@ internal sealed class Benchmark(Session session, double emptyFrame)
 
         double Visit()
         {
-            var time = Samples.Time(() => Session.Enter(chapter, index)) + Samples.Time(session.Frame);
-            session.Settle();
-            Session.Press(GUIButton.ExitLevel);
-            session.Frame();
+            var time = Samples.Time(() => Runner.Enter(chapter, index)) + Samples.Time(runner.Frame);
+            runner.Settle();
+            Runner.Press(GUIButton.ExitLevel);
+            runner.Frame();
             return time;
         }
     }
@@ -152,18 +152,18 @@ internal sealed class Benchmark(Session session, double emptyFrame)
     /// <summary>At the quality of a first start, each from the moment it is asked for.</summary>
     private IEnumerable<Figure> Screens()
     {
-        Session.SetQuality("High");
+        Runner.SetQuality("High");
         (string Name, double Seconds, Action Open)[] screens =
         [
             ("title", 3, () => { }),
-            ("book", 3, () => session.Click("settings-button")),
-            ("slideshow", 7, () => Session.Game.menuManager.ShowLevelSelection()),
-            ("level selection", 3, () => Session.Game.menuManager.ShowLevelSelection()),
+            ("book", 3, () => runner.Click("settings-button")),
+            ("slideshow", 7, () => Runner.Game.menuManager.ShowLevelSelection()),
+            ("level selection", 3, () => Runner.Game.menuManager.ShowLevelSelection()),
         ];
         foreach (var (name, seconds, open) in screens)
         {
             open();
-            var frames = session.Frames(seconds);
+            var frames = runner.Frames(seconds);
             yield return new($"Frame, {name}, High", frames.Median(), "ms", emptyFrame);
             yield return new("  the slowest twentieth", frames.Percentile(95), "ms", emptyFrame);
         }
@@ -171,9 +171,9 @@ internal sealed class Benchmark(Session session, double emptyFrame)
 
     private IEnumerable<Figure> SmallBoard()
     {
-        Session.SetQuality("High");
-        Session.Enter(Session.Game.LevelData[0], 0);
-        session.Settle();
-        yield return new("Frame, first level, High", session.Frames(seconds: 3).Median(), "ms", emptyFrame);
+        Runner.SetQuality("High");
+        Runner.Enter(Runner.Game.LevelData[0], 0);
+        runner.Settle();
+        yield return new("Frame, first level, High", runner.Frames(seconds: 3).Median(), "ms", emptyFrame);
     }
 }

@@ -4,7 +4,7 @@ using static Utils.GameGUIUtils;
 namespace Drover.Benchmarks;
 
 /// <summary>A level far larger and fuller than any that ships, and the moves that are timed on it.</summary>
-internal sealed class HeavyBoard(Session session)
+internal sealed class HeavyBoard(Runner runner)
 {
     public const int AllAnimals = 150;
     public const string ReadyNotice = "A turn has been played on the heavy board.";
@@ -39,16 +39,16 @@ internal sealed class HeavyBoard(Session session)
     /// <summary>Runs as a <see cref="FreshProcess"/>, by way of the title as a player would come.</summary>
     public static int StayOpen(string dataFolder)
     {
-        Session.Play(dataFolder, session =>
+        Runner.Play(dataFolder, runner =>
         {
-            session.Frames(seconds: 0.5);
-            var board = new HeavyBoard(session);
+            runner.Frames(seconds: 0.5);
+            var board = new HeavyBoard(runner);
             board.Load();
-            session.Frames(seconds: 0.5);
+            runner.Frames(seconds: 0.5);
             board.Bark();
             board.EndTurn();
             EngineConsole.Info(ReadyNotice);
-            session.Host.Run();
+            runner.Host.Run();
         });
         return 0;
     }
@@ -59,26 +59,26 @@ internal sealed class HeavyBoard(Session session)
         var seen = 0;
         var picture = string.Concat(Picture.Select(
             symbol => AnimalSymbols.Contains(symbol) && seen++ % (AllAnimals / animals) != 0 ? '.' : symbol));
-        var level = LevelFile.Parse(session.Host.Content, JsonSerializer.Serialize(
+        var level = LevelFile.Parse(runner.Host.Content, JsonSerializer.Serialize(
             new { id = "heavy", par = (int[])[20, 30, 40], rows = picture.Split('\n') }));
 
-        Session.Game.turnController.Cleanup();
-        Session.Game.LoadLevelDebug(level, ["CollieFlower", "BoxerChoy", "HuskyNess"]);
-        session.Settle();
+        Runner.Game.turnController.Cleanup();
+        Runner.Game.LoadLevelDebug(level, ["CollieFlower", "BoxerChoy", "HuskyNess"]);
+        runner.Settle();
         Require(GameMap.Instance.Animals.Count == animals, $"has not {animals} animals");
     }
 
     public List<double> Bark() => MovingAnimals(() =>
     [
-        .. session.Settle(() => UserInputHandler.OnDogSelected!(GameMap.Instance.Dogs[0])),
-        .. session.Settle(() => Session.Press(GUIButton.AbilityA)),
-        .. session.Settle(() => Session.Tap(BarkTarget)),
-        .. session.Settle(() => Session.Tap(BarkTarget)),
+        .. runner.Settle(() => UserInputHandler.OnDogSelected!(GameMap.Instance.Dogs[0])),
+        .. runner.Settle(() => Runner.Press(GUIButton.AbilityA)),
+        .. runner.Settle(() => Runner.Tap(BarkTarget)),
+        .. runner.Settle(() => Runner.Tap(BarkTarget)),
     ]);
 
-    public List<double> Undo() => MovingAnimals(() => session.Settle(() => Session.Press(GUIButton.Undo)));
+    public List<double> Undo() => MovingAnimals(() => runner.Settle(() => Runner.Press(GUIButton.Undo)));
 
-    public List<double> EndTurn() => MovingAnimals(() => session.Settle(() => Session.Press(GUIButton.ConfirmEndTurn)));
+    public List<double> EndTurn() => MovingAnimals(() => runner.Settle(() => Runner.Press(GUIButton.ConfirmEndTurn)));
 
     /// <summary>Keeps a move that the game has come to refuse from passing for a quick one.</summary>
     private static List<double> MovingAnimals(Func<List<double>> play)

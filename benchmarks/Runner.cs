@@ -6,7 +6,7 @@ using static Utils.GameGUIUtils;
 namespace Drover.Benchmarks;
 
 /// <summary>The game in its window, played a sixtieth of a second at a time and as fast as it will go.</summary>
-internal sealed class Session
+internal sealed class Runner
 {
     public const int FrameRate = 60;
 
@@ -14,7 +14,7 @@ internal sealed class Session
 
     private readonly GL _gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
 
-    private Session(DesktopHost host)
+    private Runner(DesktopHost host)
     {
         Host = host;
         host.Scene.Load(GameController.SCENE);
@@ -25,7 +25,7 @@ internal sealed class Session
 
     public static GameController Game => GameController.Instance;
 
-    public static void Play(string? dataFolder, Action<Session> play)
+    public static void Play(string? dataFolder, Action<Runner> play)
     {
         var options = new HostOptions
         {
