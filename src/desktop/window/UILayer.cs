@@ -14,6 +14,7 @@ internal sealed class UILayer : IDisposable
     private GRBackendRenderTarget? _target;
     private SKSurface? _window;
     private SKSurface? _layer;
+    private SKRectI[] _painted = [];
 
     public UILayer(GL gl)
     {
@@ -26,7 +27,8 @@ internal sealed class UILayer : IDisposable
             ?? throw new StartupException("Cannot draw, because the graphics driver's OpenGL 3.3 is incomplete.");
     }
 
-    public void Draw(int width, int height, SKRectI changed, Action<SKCanvas> paint)
+    /// <param name="paint">Paints the UI, and tells where there is any.</param>
+    public void Draw(int width, int height, SKRectI changed, Func<SKCanvas, SKRectI[]> paint)
     {
         _skia.ResetContext();
         var resized = _target?.Width != width || _target.Height != height;
@@ -40,10 +42,10 @@ internal sealed class UILayer : IDisposable
             using var restore = new SKAutoCanvasRestore(_layer!.Canvas);
             _layer.Canvas.ClipRect(resized ? new(0, 0, width, height) : changed);
             _layer.Canvas.Clear();
-            paint(_layer.Canvas);
+            _painted = paint(_layer.Canvas);
         }
 
-        _window!.Canvas.DrawSurface(_layer, 0, 0);
+        LayOver(_window!.Canvas);
         _skia.Flush();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
     }
@@ -53,6 +55,18 @@ internal sealed class UILayer : IDisposable
         DisposeSurfaces();
         _skia.Dispose();
         _functions.Dispose();
+    }
+
+    /// <summary>Without a graphics card, blending in the clear parts too would cost as much as the pasture.</summary>
+    private void LayOver(SKCanvas window)
+    {
+        foreach (var area in _painted)
+        {
+            window.Save();
+            window.ClipRect(area);
+            window.DrawSurface(_layer, 0, 0);
+            window.Restore();
+        }
     }
 
     private void CreateSurfaces(int width, int height)

@@ -39,10 +39,12 @@ public sealed partial class UISystem
     public bool HidesScene => FindCover() is not null;
 
     /// <summary>Draws every document, in screen pixels, over whatever the canvas holds.</summary>
-    public void Draw(SKCanvas canvas)
+    /// <returns>The rectangles outside which the documents show nothing.</returns>
+    public SKRectI[] Draw(SKCanvas canvas)
     {
         PlaceDocuments();
         _painter.Cover = FindCover();
+        _painter.Painted.Clear();
         foreach (var (document, placement) in _placed)
         {
             _painter.Draw(canvas, document.Root, placement);
@@ -51,6 +53,7 @@ public sealed partial class UISystem
         _drawn.Clear();
         _drawn.AddRange(_placed);
         (_drawnSize, _needsFullRedraw, _changed) = (ScreenSize, false, SKRect.Empty);
+        return _painter.Painted.ToRectangles();
     }
 
     internal void NoteNewLooks(Element element)

@@ -14,6 +14,9 @@ internal sealed class Painter
     /// <summary>Nothing is drawn until this element is reached, as it would paint over it all.</summary>
     public Element? Cover { get; set; }
 
+    /// <summary>Where elements have anything to show, whether or not the clip let them.</summary>
+    public PaintedArea Painted { get; } = new();
+
     public void Draw(SKCanvas canvas, Element root, SKMatrix placement)
     {
         // In the world the scale follows the camera; a few fixed densities save rendering sprites anew as it zooms.
@@ -43,7 +46,7 @@ internal sealed class Painter
         }
 
         var box = new BoxPainter(canvas, style, element.Box);
-        var shows = style.IsVisible && Cover is null && !canvas.QuickReject(element.OwnReach);
+        var shows = style.IsVisible && Cover is null && !element.IsBlank && Claim(canvas, element.OwnReach);
         if (shows)
         {
             DrawBackground(canvas, element, box);
@@ -56,6 +59,15 @@ internal sealed class Painter
         }
 
         canvas.RestoreToCount(depth);
+    }
+
+    /// <summary>Notes an area as painted, and tells whether any of it is inside the clip.</summary>
+    private bool Claim(SKCanvas canvas, SKRect area)
+    {
+        // Anti-aliasing and the snapping of sprites each reach a pixel further.
+        var pixels = SKRect.Inflate(canvas.TotalMatrix.MapRect(area), 2, 2);
+        Painted.Add(pixels);
+        return pixels.IntersectsWith(canvas.DeviceClipBounds);
     }
 
     private void DrawBackground(SKCanvas canvas, Element element, BoxPainter box)

@@ -87,6 +87,10 @@ public partial class Element
     /// <summary>The same, without the children.</summary>
     internal SKRect OwnReach => SKRect.Inflate(Box, Style.Overhang + ContentOverhang, Style.Overhang + ContentOverhang);
 
+    /// <summary>A plain container that only arranges its children.</summary>
+    internal bool IsBlank => GetType() == typeof(Element) && ScrollRange == 0
+        && Style is { HasBackground: false, Overhang: 0 } && Style.Border == default;
+
     /// <summary>How far what the element shows itself can stick out of its box.</summary>
     private protected virtual float ContentOverhang => 0;
 

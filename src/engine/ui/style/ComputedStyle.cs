@@ -36,10 +36,9 @@ internal sealed class ComputedStyle
     public Edges Inset => Border + Sides(PaddingTop);
 
     /// <summary>How far shadows and outlines can reach beyond the box.</summary>
-    public float Overhang => Get<Shadow[]>(BoxShadow).Concat(Get<Shadow[]>(TextShadow))
-        .Select(shadow => shadow.Reach)
-        .Append(Number(OutlineWidth) + Math.Abs(Number(OutlineOffset)))
-        .Max() + Number(TextOutlineWidth);
+    public float Overhang => Number(TextOutlineWidth) + Math.Max(
+        Math.Max(ReachOf(BoxShadow), ReachOf(TextShadow)),
+        Number(OutlineWidth) + Math.Abs(Number(OutlineOffset)));
 
     public object this[StyleProperty property]
     {
@@ -78,6 +77,9 @@ internal sealed class ComputedStyle
         var range = (int)first..((int)last + 1);
         return _values.AsSpan(range).SequenceEqual(other._values.AsSpan(range));
     }
+
+    private float ReachOf(StyleProperty shadows) =>
+        Get<Shadow[]>(shadows) is { Length: > 0 } all ? all.Max(shadow => shadow.Reach) : 0;
 
     private Edges Sides(StyleProperty top) => new(Number(top), Number(top + 1), Number(top + 2), Number(top + 3));
 }
