@@ -8,6 +8,9 @@ internal sealed class UILayer : IDisposable
 {
     private const int StencilBits = 8;
 
+    /// <summary>Skia would otherwise hold on to the screen-sized textures of every fade.</summary>
+    private const long KeepUnusedMilliseconds = 3000;
+
     private readonly GL _gl;
     private readonly GRGlInterface _functions;
     private readonly GRContext _skia;
@@ -48,6 +51,7 @@ internal sealed class UILayer : IDisposable
         LayOver(_window!.Canvas);
         _skia.Flush();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        _skia.PurgeUnusedResources(KeepUnusedMilliseconds);
     }
 
     public void Dispose()

@@ -93,6 +93,29 @@ public sealed class StyleTests
     }
 
     [Fact]
+    public void Nothing_is_painted_outside_the_rectangles_reported()
+    {
+        using var screen = new TestScreen("""
+            <Element style="width: 100%; height: 100%">
+              <Element class="card" style="margin: 200px; width: 90px; transform: rotate(30deg)">
+                <Label text="Overflowing text" style="white-space: nowrap" />
+              </Element>
+              <Element style="position: absolute; right: 70px; width: 50px; height: 50px; outline: 40px solid #f00" />
+            </Element>
+            """);
+        using var picture = new SKBitmap(1280, 720);
+        using var canvas = new SKCanvas(picture);
+        canvas.Clear();
+
+        var painted = screen.Host.UI.Draw(canvas);
+        Assert.Contains(picture.Pixels, pixel => pixel.Alpha > 0);
+        Array.ForEach(painted, area => picture.Erase(SKColors.Empty, area));
+
+        Assert.DoesNotContain(picture.Pixels, pixel => pixel.Alpha > 0);
+        Assert.InRange(painted.Sum(area => area.Width * area.Height), 1, 1280 * 720 / 4);
+    }
+
+    [Fact]
     public void Pictures_and_colours_set_from_code_are_drawn_over_the_style()
     {
         using var screen = new TestScreen(Nest, ".a { width: 60px; height: 20px; background: #00f }");
