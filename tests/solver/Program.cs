@@ -11,11 +11,11 @@ var seconds = new Option<double>("--seconds") { Description = "How long to searc
 var from = new Option<FileInfo>("--from") { Description = "Steps to continue from. By default, the level's tutorial." };
 var show = new Option<FileInfo>("--show") { Description = "Steps to replay, drawing the board, instead of searching." };
 var write = new Option<bool>("--write") { Description = "Record the win, if it beats the one recorded." };
-var otherTeam = new Option<bool>("--other-team") { Description = "Record it as the win of the level's other team." };
+var kind = new Option<WinKind>("--as") { Description = "Which of the level's wins to record it as." };
 
 var command = new RootCommand("Searches a level for short wins.")
 {
-    level, dogs, without, seconds, from.AcceptExistingOnly(), show.AcceptExistingOnly(), write, otherTeam,
+    level, dogs, without, seconds, from.AcceptExistingOnly(), show.AcceptExistingOnly(), write, kind,
 };
 command.SetAction(arguments =>
 {
@@ -47,7 +47,7 @@ bool Run(ParseResult arguments)
     var proof = job.Solve();
     if (proof is not null && arguments.GetValue(write))
     {
-        job.Record(proof, arguments.GetValue(otherTeam));
+        job.Record(proof, arguments.GetValue(kind));
     }
 
     return proof is not null;

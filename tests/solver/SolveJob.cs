@@ -14,9 +14,9 @@ internal sealed class SolveJob(Trial trial, Solution opening, IReadOnlySet<strin
     }
 
     /// <summary>Records a win, unless the recorded one still wins, and as quickly.</summary>
-    public void Record(Proof proof, bool otherTeam)
+    public void Record(Proof proof, WinKind kind)
     {
-        var path = Solution.PathFor(Trial.ContentFolder, _levelId, otherTeam);
+        var path = Solution.PathFor(Trial.ContentFolder, _levelId, kind);
         if (File.Exists(path) && trial.Prove(Solution.Read(path)) is { } recorded && recorded.Turns <= proof.Turns)
         {
             Console.WriteLine($"Kept {path}, which wins in {recorded.Turns} turns.");

@@ -14,6 +14,8 @@ public sealed class RecordedWinTests
 
     public static TheoryData<string> LevelsWithAPickedTeam => Ids(level => level.PicksTeam);
 
+    public static TheoryData<string> LevelsBestWonByAnotherTeam => Ids(level => SolutionOf(level.Id).Team is not []);
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_recorded_win_takes_exactly_par_and_is_the_same_at_any_frame_rate(string id)
@@ -69,14 +71,27 @@ public sealed class RecordedWinTests
     [MemberData(nameof(LevelsWithAPickedTeam))]
     public void A_very_different_team_wins_too(string id)
     {
-        var other = SolutionOf(id, otherTeam: true);
-        var usual = SolutionOf(id).Team is [_, ..] picked ? picked : Find(id).DefaultTeam;
+        var other = SolutionOf(id, WinKind.OtherTeam);
         using var game = Playtest.Start();
 
         var replay = Enter(game, id, other.Team).Play(other.Steps);
 
         AssertWon(game);
-        Assert.InRange(replay.Dogs.Count(dog => usual.Contains(dog.actorId)), 0, replay.Dogs.Length / 2);
+        Assert.All(
+            [Find(id).DefaultTeam, SolutionOf(id).Team],
+            usual => Assert.InRange(replay.Dogs.Count(dog => usual.Contains(dog.actorId)), 0, replay.Dogs.Length / 2));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsBestWonByAnotherTeam))]
+    public void The_default_team_earns_two_stars_with_turns_to_spare(string id)
+    {
+        using var game = Playtest.Start();
+
+        var replay = Enter(game, id, []).Play(SolutionOf(id, WinKind.DefaultTeam).Steps);
+
+        AssertWon(game);
+        Assert.InRange(replay.Turn, replay.Level.par[0], replay.Level.par[1] - 2);
     }
 
     [Theory]
@@ -123,8 +138,8 @@ public sealed class RecordedWinTests
 
     private static ShippedLevel Find(string id) => Shipped.Value.Single(level => level.Id == id);
 
-    private static Solution SolutionOf(string id, bool otherTeam = false) =>
-        Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), id, otherTeam));
+    private static Solution SolutionOf(string id, WinKind kind = WinKind.Best) =>
+        Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), id, kind));
 
     private static Replay Enter(Playtest game, string id, IReadOnlyList<string> team) =>
         Replay.Enter(game, Find(id).Chapter, Find(id).Index, team);

@@ -53,6 +53,9 @@ public sealed partial class ShippedContentTests : IDisposable
 
         AssertAllUsed(GlobalPrefabMapSO.AnimalIds, cells.Select(cell => cell.animal?.type));
         AssertAllUsed(GlobalPrefabMapSO.ObstacleTileIds, cells.Select(cell => cell.obstacle?.tileId));
+        AssertAllUsed(
+            ["GateA", "GateB", "GateC", "BarnA", "BarnB", "BarnC", .. GlobalPrefabMapSO.CheckpointIds],
+            cells.Select(cell => cell.mapEvent.eventId));
         AssertAllUsed(GlobalPrefabMapSO.DogIds, Levels.SelectMany(level => level.requiredDogs));
         AssertAllUsed(Enum.GetValues<TutorialStepType>(), Levels.SelectMany(l => l.tutorial).Select(step => step.type));
         AssertAllUsed(
@@ -62,6 +65,16 @@ public sealed partial class ShippedContentTests : IDisposable
             [(true, false), (false, true), (true, true)],
             Levels.SelectMany(level => level.exits).Select(exit => (exit.hasLimit, exit.hasSpecificAnimals)));
     }
+
+    [Fact]
+    public void Every_ability_of_a_dog_has_its_part_in_some_best_win() => AssertAllUsed(
+        from dog in GlobalPrefabMapSO.DogIds
+        from ability in GlobalConfig.Instance.prefabConfig.GetDogPrefab(dog)!.Abilities
+        select ability.abilityId,
+        from level in Levels
+        let win = Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), level.id))
+        from command in win.Steps.OfType<DogCommand>()
+        select command.Verb);
 
     [Fact]
     public void No_level_needs_a_dog_that_the_player_has_not_met_yet()

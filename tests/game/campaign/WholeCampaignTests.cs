@@ -15,7 +15,7 @@ public sealed class WholeCampaignTests
         {
             WatchSlideshow(game);
             game.UI.Click(game.Gates[0].Get("level-button"));
-            chapter.levels.ForEach(level => Win(game, level.id));
+            chapter.levels.ForEach(level => Win(game, chapter, level));
         }
 
         game.WaitFor("end-game-label").WaitFor("start-button");
@@ -30,10 +30,29 @@ public sealed class WholeCampaignTests
     private static void WatchSlideshow(Playtest game) =>
         game.WaitFor(Slideshow).Host.RunUntil(() => !game.UI.Get(Slideshow).Displayed);
 
-    private static void Win(Playtest game, string id)
+    private static void Win(Playtest game, LevelDataSO chapter, LevelDataSO.LevelData level)
     {
-        Assert.Equal(id, game.Turns.LevelData.id);
-        new Replay(game).Play(Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), id, otherTeam: false)).Steps);
+        var win = Solution.Read(Solution.PathFor(ContentLibrary.FindFolder(), level.id));
+        var team = win.Team is [] ? chapter.defaultDogs : win.Team;
+        if (level.requiredDogs is [] && !team.SequenceEqual(game.Player.GetSelectedDogs(chapter.chapterId)))
+        {
+            ComeBackWith(game, team, chapter.levels.IndexOf(level));
+        }
+
+        Assert.Equal(level.id, game.Turns.LevelData.id);
+        new Replay(game).Play(win.Steps);
         game.Click("done-button");
+    }
+
+    /// <summary>Picks the team as a player does, so a dog that is still locked stays at home.</summary>
+    private static void ComeBackWith(Playtest game, IEnumerable<string> team, int levelIndex)
+    {
+        game.Settle().Leave().WaitFor("dogs-container");
+        foreach (var (index, dogId) in team.Index())
+        {
+            game.Pick(slot: index + 1, dogId);
+        }
+
+        game.UI.Click(game.Gates[levelIndex].Get("level-button"));
     }
 }

@@ -40,15 +40,15 @@ public sealed class LevelSelectionTests
         using var game = AtTheFair();
         var dropdown = game.UI.Get("dog-picker-dropdown");
 
-        Pick(game, slot: 1, "ShibaInuFais");
+        game.Pick(slot: 1, "ShibaInuFais");
         Assert.True(dropdown.IsShown);
         Assert.Equal(["CollieFlower", "BoxerChoy", "CorgiEtte"], Team(game));
 
-        Pick(game, slot: 2, "HuskyNess");
+        game.Pick(slot: 2, "HuskyNess");
         Assert.False(dropdown.IsShown);
         Assert.Equal(["CollieFlower", "HuskyNess", "CorgiEtte"], Team(game));
 
-        Pick(game, slot: 1, "CorgiEtte");
+        game.Pick(slot: 1, "CorgiEtte");
         Assert.Equal(["CorgiEtte", "HuskyNess", "CollieFlower"], Team(game));
         Assert.Equal(Team(game).Select(MenuSteps.NameOf), game.Texts("profile-name"));
     }
@@ -60,7 +60,7 @@ public sealed class LevelSelectionTests
         (bool, bool) Arrows() => (game.IsShown("dog-picker-tutorial-arrow"), game.IsShown("settings-tutorial-arrow"));
         Assert.Equal((true, false), Arrows());
 
-        Pick(game, slot: 3, "MelonCollie");
+        game.Pick(slot: 3, "MelonCollie");
         Assert.Equal((false, true), Arrows());
 
         game.Click("art-button").WaitFor("dogs-content").Press(Key.Escape);
@@ -113,13 +113,4 @@ public sealed class LevelSelectionTests
     }
 
     private static string[] Team(Playtest game) => game.Player.GetSelectedDogs(FairId);
-
-    private static void Pick(Playtest game, int slot, string dogId)
-    {
-        game.UI.Click(game.UI.Get($"dog-picker-{slot}").Children[^1]);
-        game.Wait(0.5);
-        var index = GlobalConfig.Instance.dogUnlocksConfig.configs.FindIndex(unlock => unlock.dogId == dogId);
-        game.UI.Click(game.UI.Get("dog-picker-dropdown").FindAll<Button>().ElementAt(index));
-        game.Wait(0.5);
-    }
 }

@@ -59,6 +59,16 @@ internal static class MenuSteps
             return game;
         }
 
+        /// <summary>Opens a slot of the team, counted from 1, and clicks a dog's photo.</summary>
+        public Playtest Pick(int slot, string dogId)
+        {
+            game.UI.Click(game.UI.Get($"dog-picker-{slot}").Children[^1]);
+            game.Wait(0.5);
+            var index = GlobalConfig.Instance.dogUnlocksConfig.configs.FindIndex(unlock => unlock.dogId == dogId);
+            game.UI.Click(game.UI.Get("dog-picker-dropdown").FindAll<Button>().ElementAt(index));
+            return game.Wait(0.5);
+        }
+
         public Playtest PressAll(params Key[] keys) => keys.Aggregate(game, (_, key) => game.Press(key).Wait(0.4));
 
         public string[] Texts(string name) => [.. game.UI.All<Label>(name).Select(label => label.Text)];

@@ -8,9 +8,16 @@ internal sealed partial record Solution(IReadOnlyList<string> Team, IReadOnlyLis
 {
     private const string TeamWord = "team ";
 
-    /// <summary>The file of a level's win, or of its win with another team.</summary>
-    public static string PathFor(string contentFolder, string levelId, bool otherTeam = false) => Path.GetFullPath(
-        Path.Combine(contentFolder, "..", "tests", "solutions", $"{levelId}{(otherTeam ? ".other-team" : "")}.txt"));
+    public static string PathFor(string contentFolder, string levelId, WinKind kind = WinKind.Best)
+    {
+        var suffix = kind switch
+        {
+            WinKind.DefaultTeam => ".default-team",
+            WinKind.OtherTeam => ".other-team",
+            _ => "",
+        };
+        return Path.GetFullPath(Path.Combine(contentFolder, "..", "tests", "solutions", $"{levelId}{suffix}.txt"));
+    }
 
     public static Solution Read(string path) => Parse(File.ReadAllText(path));
 
