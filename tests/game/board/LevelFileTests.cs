@@ -87,7 +87,7 @@ public sealed class LevelFileTests : IDisposable
               { "type": "UIButton", "whichButton": "EndTurn", "position": [2, 3] }
             ],
             "introAnimations": [
-              { "eventType": "CameraPath", "pathIds": ["Camera1"], "panDuration": 0.3, "ease": "InQuad" }
+              { "eventType": "CameraPath", "pathIds": ["Camera1"], "panDuration": 0.3, "ease": "InOutSine" }
             ],
             "legend": {
               "R": { "obstacle": "Rock", "decoration": "Fence_N", "facing": "Center" },
