@@ -5,12 +5,18 @@ using Silk.NET.OpenGL;
 namespace Drover.Desktop.Rendering;
 
 /// <summary>
-/// Many posed models in one buffer, in world space, so that each layer of them all takes one draw call. They are added
-/// in groups, and the groups out of sight are left out of the call.
+/// Many posed models in one buffer, in world space, so that a layer of them all takes few draw calls. They are added
+/// in groups, and the groups out of sight are left out of the calls.
 /// </summary>
 internal sealed class MeshBatch
 {
     private const float DarkCellBrightness = 0.945f;
+
+    /// <summary>
+    /// After so many indices the driver is told to get on with them. A software one then fills their pixels on its
+    /// other threads while this one sets up the next.
+    /// </summary>
+    private const int IndicesPerPortion = 45_000;
 
     private readonly Device _device;
     private readonly uint _vertexArray;
@@ -101,9 +107,7 @@ internal sealed class MeshBatch
     /// <summary>Draws the groups that can be seen or, for the shadow map, whose shadows can.</summary>
     public void Draw(MeshLayer meshLayer, Viewpoint view, bool asShadows = false)
     {
-        var (layer, drawnUpTo) = (_layers[(int)meshLayer], -1);
-        _runOffsets.Clear();
-        _runCounts.Clear();
+        var (layer, drawnUpTo, portion) = (_layers[(int)meshLayer], -1, 0);
         foreach (var group in layer.Groups)
         {
             if (asShadows ? view.SeesWithShadow(group.Bounds) : view.Sees(group.Bounds))
@@ -115,14 +119,28 @@ internal sealed class MeshBatch
                 }
 
                 _runCounts[^1] += (uint)(group.End - group.Start);
-                drawnUpTo = group.End;
+                (drawnUpTo, portion) = (group.End, portion + group.End - group.Start);
+            }
+
+            if (portion >= IndicesPerPortion)
+            {
+                DrawRuns();
+                _device.GL.Flush();
+                (drawnUpTo, portion) = (-1, 0);
             }
         }
 
+        DrawRuns();
+    }
+
+    private void DrawRuns()
+    {
         if (_runCounts.Count > 0)
         {
             _device.GL.BindVertexArray(_vertexArray);
             _device.DrawRuns(CollectionsMarshal.AsSpan(_runOffsets), CollectionsMarshal.AsSpan(_runCounts));
+            _runOffsets.Clear();
+            _runCounts.Clear();
         }
     }
 
