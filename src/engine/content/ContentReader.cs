@@ -100,6 +100,9 @@ public sealed partial class ContentReader
             _cached.ForEach(key => Library.Cache.Remove(key));
             throw new ContentException([.. _faults.Distinct()]);
         }
+
+        // The parsed JSON takes more room than all that was made from it.
+        _cached.FindAll(key => key.Type == typeof(ContentNode)).ForEach(key => Library.Cache.Remove(key));
     }
 
     private object? ReadFile(ContentNode pathNode, Type type, Func<string, object?> read)

@@ -48,7 +48,10 @@ public sealed class Scene
     public void ReadAhead(string path) => Task.Run(() =>
     {
         _content.Load<SceneObject>(path);
-        Parallel.ForEach(_content.AllRead<Model>(), model => _ = model.Mesh);
+
+        // More threads than these would only get in the way of the start.
+        var few = new ParallelOptions { MaxDegreeOfParallelism = 2 };
+        Parallel.ForEach(_content.AllRead<Model>(), few, model => _ = model.Mesh);
     });
 
     /// <summary>The components of a type that are enabled on active objects, kept up to date.</summary>
