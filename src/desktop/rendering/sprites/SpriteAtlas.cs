@@ -11,7 +11,7 @@ namespace Drover.Desktop.Rendering;
 internal sealed unsafe class SpriteAtlas
 {
     private const int Size = 2048;
-    private const int FirstHeight = 512;
+    private const int FirstHeight = 256;
     private const int Levels = 3;
 
     /// <summary>A clear pixel at the smallest level, so that neighbours don't bleed into one another.</summary>

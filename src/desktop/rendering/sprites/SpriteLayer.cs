@@ -9,7 +9,7 @@ internal sealed class SpriteLayer(Device device)
     private const int ParticleOrder = 100;
 
     /// <summary>Enough for the atlas to reach its full size within a frame.</summary>
-    private const int MostAttempts = 4;
+    private const int MostAttempts = 5;
 
     private static readonly Color BlobColor = new(0.1f, 0.2f, 0.3f, 0.3f);
 
