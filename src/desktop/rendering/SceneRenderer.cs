@@ -43,8 +43,8 @@ public sealed class SceneRenderer : IDisposable
 
         var (scene, quality) = (host.Scene, host.Quality.Current);
         var depthOfField = quality.DepthOfField && !camera.Orthographic ? FindDepthOfField(scene) : null;
-        _view.Update(camera, scene.Live<Sunlight>().Items is [var sun, ..] ? sun : null, (float)width / height);
-        _models.Update(scene, _view);
+        _view.Update(camera, scene.Live<Sunlight>().Items is [var sun, ..] ? sun : null, width, height);
+        _models.Update(scene, _view, quality);
         _sprites.Update(scene, _view, withBlobShadows: quality.ShadowMapSize == 0);
         _shadows.Aim(_view, quality.ShadowMapSize);
         _device.SetFrameUniforms(FrameUniforms.For(_view, _shadows, depthOfField));

@@ -14,6 +14,9 @@ internal sealed class Viewpoint
 
     public float Aspect { get; private set; }
 
+    /// <summary>The most pixels that a unit of length can take up, which in perspective has no limit.</summary>
+    public float PixelsPerUnit { get; private set; }
+
     public Vector3 Position { get; private set; }
 
     public Quaternion Rotation { get; private set; }
@@ -23,11 +26,12 @@ internal sealed class Viewpoint
     /// <summary>The way the light travels.</summary>
     public Vector3 SunDirection { get; private set; }
 
-    public void Update(Camera camera, Sunlight? sunlight, float aspect)
+    public void Update(Camera camera, Sunlight? sunlight, int width, int height)
     {
-        (Camera, Sunlight, Aspect) = (camera, sunlight, aspect);
+        (Camera, Sunlight, Aspect) = (camera, sunlight, (float)width / height);
+        PixelsPerUnit = camera.Orthographic ? height / (2 * camera.OrthographicSize) : float.PositiveInfinity;
         (Position, Rotation) = (camera.Transform.Position, camera.Transform.Rotation);
-        ViewProjection = camera.View * camera.Projection(aspect);
+        ViewProjection = camera.View * camera.Projection(Aspect);
 
         var right = Turned(Vector3.UnitX);
         SunDirection = sunlight is null

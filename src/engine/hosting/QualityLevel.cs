@@ -14,5 +14,8 @@ public sealed class QualityLevel
     /// <summary>Samples for each pixel; 1 for no multisampling.</summary>
     public int Samples { get; init; } = 1;
 
+    /// <summary>Moving models are drawn coarsely while a unit of length takes up fewer pixels than this.</summary>
+    public float CoarseModelsBelow { get; init; }
+
     public bool DepthOfField { get; init; }
 }

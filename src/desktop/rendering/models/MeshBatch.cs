@@ -10,13 +10,13 @@ namespace Drover.Desktop.Rendering;
 /// </summary>
 internal sealed class MeshBatch
 {
-    private const float DarkCellBrightness = 0.945f;
-
     /// <summary>
     /// After so many indices the driver is told to get on with them. A software one then fills their pixels on its
     /// other threads while this one sets up the next.
     /// </summary>
     private const int IndicesPerPortion = 45_000;
+
+    private static readonly uint DarkCellTint = PackedColor.Of(Color.White, 0.945f);
 
     private readonly Device _device;
     private readonly uint _vertexArray;
@@ -25,8 +25,6 @@ internal sealed class MeshBatch
     private readonly Layer[] _layers = [.. Enum.GetValues<MeshLayer>().Select(_ => new Layer())];
     private readonly List<nint> _runOffsets = [];
     private readonly List<uint> _runCounts = [];
-    private readonly List<JointPose> _changes = [];
-    private readonly List<Matrix4x4> _boneToWorld = [];
 
     public MeshBatch(Device device)
     {
@@ -53,18 +51,25 @@ internal sealed class MeshBatch
     public void Reserve(int vertices) => _vertices.EnsureCapacity(vertices);
 
     /// <summary>Adds a model to the open group. <paramref name="bounds"/> is where in the world it may reach.</summary>
-    public void Add(ModelRenderer renderer, Mesh mesh, ClipPlayer? player, in Bounds bounds)
+    public void Add(Mesh mesh, ReadOnlySpan<Matrix4x4> bones, in Bounds bounds, bool isOnDarkCell)
     {
-        var world = renderer.Transform.WorldMatrix;
-        var bones = Pose(mesh, player, world);
-        var isOnDarkCell = ((int)MathF.Floor(world.M41) + (int)MathF.Floor(world.M43)) % 2 != 0;
         foreach (var piece in mesh.Pieces)
         {
-            var brightness = isOnDarkCell && piece.Surface == Surface.Ground ? DarkCellBrightness : 1;
-            var layer = _layers[(int)piece.Layer];
-            layer.OpenBounds = layer.OpenBounds.Including(bounds);
-            AddIndices(piece, layer.Indices, isReflected: bones[piece.Joint].GetDeterminant() < 0);
-            AddVertices(piece, bones[piece.Joint], PackedColor.Of(Color.White, brightness));
+            var tint = isOnDarkCell && piece.Surface == Surface.Ground ? DarkCellTint : PackedColor.White;
+            var normals = piece.Surface == Surface.Glow ? default : NormalMatrix(bones[piece.Joint]);
+            AddPiece(piece, bones[piece.Joint], bounds, normals, tint);
+        }
+    }
+
+    /// <summary>Adds only what casts a model's shadow.</summary>
+    public void AddCaster(Mesh mesh, ReadOnlySpan<Matrix4x4> bones, in Bounds bounds)
+    {
+        foreach (var piece in mesh.Pieces)
+        {
+            if (piece.Layer == MeshLayer.Solid)
+            {
+                AddPiece(piece, bones[piece.Joint], bounds, normals: default, PackedColor.White);
+            }
         }
     }
 
@@ -150,19 +155,12 @@ internal sealed class MeshBatch
     private static Matrix4x4 NormalMatrix(in Matrix4x4 matrix) =>
         Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
 
-    private Span<Matrix4x4> Pose(Mesh mesh, ClipPlayer? player, in Matrix4x4 world)
+    private void AddPiece(MeshPiece piece, in Matrix4x4 toWorld, in Bounds bounds, in Matrix4x4 normals, uint tint)
     {
-        var changes = _changes.Resized(mesh.Bones.Length);
-        var matrices = _boneToWorld.Resized(mesh.Bones.Length);
-        player?.Sample(mesh, changes);
-        for (var i = 0; i < matrices.Length; i++)
-        {
-            var bone = mesh.Bones[i];
-            var pose = player is null ? bone.Rest : bone.Rest.Plus(changes[i]);
-            matrices[i] = pose.ToMatrix() * (bone.Parent < 0 ? world : matrices[bone.Parent]);
-        }
-
-        return matrices;
+        var layer = _layers[(int)piece.Layer];
+        layer.OpenBounds = layer.OpenBounds.Including(bounds);
+        AddIndices(piece, layer.Indices, isReflected: toWorld.GetDeterminant() < 0);
+        AddVertices(piece, toWorld, normals, tint);
     }
 
     // This loop and the next are too hot to wait for the runtime to get round to optimising them.
@@ -180,9 +178,8 @@ internal sealed class MeshBatch
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AddVertices(MeshPiece piece, Matrix4x4 toWorld, uint tint)
+    private void AddVertices(MeshPiece piece, Matrix4x4 toWorld, Matrix4x4 normals, uint tint)
     {
-        var normals = piece.Surface == Surface.Glow ? default : NormalMatrix(toWorld);
         var source = piece.Vertices;
         var target = _vertices.Extended(source.Length);
         for (var i = 0; i < source.Length; i++)

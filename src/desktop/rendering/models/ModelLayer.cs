@@ -14,8 +14,13 @@ internal sealed class ModelLayer(Device device)
     /// </summary>
     private const float PoseMargin = 0.25f;
 
+    /// <summary>Shadows are cast by coarse meshes while a unit takes up fewer pixels than this.</summary>
+    private const float CoarseShadowsBelow = 72;
+
+    private readonly Poser _poser = new();
     private readonly MeshBatch _still = new(device);
     private readonly MeshBatch _moving = new(device);
+    private readonly MeshBatch _movingCasters = new(device);
     private readonly List<StillModel> _merged = [];
 
     /// <summary>
@@ -23,10 +28,11 @@ internal sealed class ModelLayer(Device device)
     /// </summary>
     private readonly HashSet<ModelRenderer> _restless = [];
 
-    public void Update(Scene scene, Viewpoint view)
+    public void Update(Scene scene, Viewpoint view, QualityLevel quality)
     {
         var (stillCount, hasChanged) = (0, false);
         _moving.Clear();
+        _movingCasters.Clear();
         foreach (var renderer in scene.Live<ModelRenderer>())
         {
             if (renderer.Model is null)
@@ -40,11 +46,12 @@ internal sealed class ModelLayer(Device device)
             }
             else
             {
-                AddMoving(renderer, renderer.Model.Mesh, view);
+                AddMoving(renderer, renderer.Model, view, quality);
             }
         }
 
         _moving.Upload(BufferUsageARB.StreamDraw);
+        _movingCasters.Upload(BufferUsageARB.StreamDraw);
         if (hasChanged || stillCount != _merged.Count)
         {
             _merged.Resized(stillCount);
@@ -55,7 +62,7 @@ internal sealed class ModelLayer(Device device)
     public void DrawShadows(Viewpoint view)
     {
         device.Use("shadow.vert", "shadow.frag");
-        _moving.Draw(MeshLayer.Solid, view, asShadows: true);
+        _movingCasters.Draw(MeshLayer.Solid, view, asShadows: true);
         _still.Draw(MeshLayer.Solid, view, asShadows: true);
     }
 
@@ -68,6 +75,9 @@ internal sealed class ModelLayer(Device device)
             _still.Draw(layer, view);
         }
     }
+
+    private static bool IsOnDarkCell(in Matrix4x4 world) =>
+        ((int)MathF.Floor(world.M41) + (int)MathF.Floor(world.M43)) % 2 != 0;
 
     private bool IsStill(ModelRenderer renderer, int index)
     {
@@ -101,13 +111,28 @@ internal sealed class ModelLayer(Device device)
         return isNews;
     }
 
-    private void AddMoving(ModelRenderer renderer, Mesh mesh, Viewpoint view)
+    private void AddMoving(ModelRenderer renderer, Model model, Viewpoint view, QualityLevel quality)
     {
-        var bounds = mesh.Bounds.Grown(PoseMargin).Transformed(renderer.Transform.WorldMatrix);
-        if (view.SeesWithShadow(bounds))
+        var world = renderer.Transform.WorldMatrix;
+        var bounds = model.Mesh.Bounds.Grown(PoseMargin).Transformed(world);
+        var (isSeen, castsShadow) = (view.Sees(bounds), quality.ShadowMapSize > 0 && view.SeesWithShadow(bounds));
+        if (!isSeen && !castsShadow)
         {
-            _moving.Add(renderer, mesh, renderer.FindPlayer(), bounds);
+            return;
+        }
+
+        var bones = _poser.Pose(model.Mesh, renderer.FindPlayer(), world);
+        Mesh MeshFor(float coarseBelow) => view.PixelsPerUnit < coarseBelow ? model.CoarseMesh : model.Mesh;
+        if (isSeen)
+        {
+            _moving.Add(MeshFor(quality.CoarseModelsBelow), bones, bounds, IsOnDarkCell(world));
             _moving.CloseGroup();
+        }
+
+        if (castsShadow)
+        {
+            _movingCasters.AddCaster(MeshFor(CoarseShadowsBelow), bones, bounds);
+            _movingCasters.CloseGroup();
         }
     }
 
@@ -127,7 +152,8 @@ internal sealed class ModelLayer(Device device)
         {
             foreach (var (model, bounds) in chunk)
             {
-                _still.Add(model.Renderer, model.Model.Mesh, null, bounds);
+                var (mesh, world) = (model.Model.Mesh, model.Renderer.Transform.WorldMatrix);
+                _still.Add(mesh, _poser.Pose(mesh, null, world), bounds, IsOnDarkCell(world));
             }
 
             _still.CloseGroup();

@@ -7,8 +7,13 @@ public sealed class Model : ContentRecord, IValidated
     internal const string RootJoint = "root";
 
     private readonly Lazy<Mesh> _mesh;
+    private readonly Lazy<Mesh> _coarseMesh;
 
-    public Model() => _mesh = new(() => MeshBuilder.Build(this));
+    public Model()
+    {
+        _mesh = new(() => MeshBuilder.Build(this, Detail.Full));
+        _coarseMesh = new(() => MeshBuilder.Build(this, Detail.Coarse));
+    }
 
     public Dictionary<string, Color> Palette { get; set; } = [];
 
@@ -20,6 +25,9 @@ public sealed class Model : ContentRecord, IValidated
 
     /// <summary>Built when it is first asked for, on any thread, which a headless game never does.</summary>
     public Mesh Mesh => _mesh.Value;
+
+    /// <summary>Fewer triangles on the same bones, for when the model is small on the screen.</summary>
+    public Mesh CoarseMesh => _coarseMesh.Value;
 
     internal ModelJoint Root => new() { Scale = Scale, Parts = Parts, Joints = Joints };
 

@@ -41,6 +41,9 @@ public sealed partial class ModelPart : IValidated
     /// <summary>The bands of a ball or a capsule from pole to pole; by default they suit the segments.</summary>
     public int? Rings { get; set; }
 
+    /// <summary>Whether the shape has an inside.</summary>
+    internal bool IsClosed => Plane is null && Patch is null && Polygons is null;
+
     private int RingCount => Rings ?? Math.Max(2, (2 * Segments + 1) / 3);
 
     public void Validate(Action<string> fault)
@@ -65,9 +68,9 @@ public sealed partial class ModelPart : IValidated
         }
     }
 
-    internal Polyhedron? BuildShape()
+    internal Polyhedron? BuildShape(Detail detail)
     {
-        if (BuildAlongY() is not { } shape)
+        if (BuildAlongY(detail) is not { } shape)
         {
             return BuildFlat();
         }
@@ -85,17 +88,22 @@ public sealed partial class ModelPart : IValidated
         return Matrix4x4.CreateWorld((from + to) / 2, -Vector3.Cross(across, along), along);
     }
 
-    private Polyhedron? BuildAlongY() => this switch
+    private Polyhedron? BuildAlongY(Detail detail) => this switch
     {
-        { Box: { } size } => Primitives.Box(AlongY(size), Bevel),
-        { Ball: { } size } => Primitives.Ball(AlongY(size), Segments, RingCount),
-        { Cylinder: { } size } => Primitives.Cylinder(AlongY(size), Segments),
-        { Cone: { } size } => Primitives.Cone(AlongY(size), Segments),
-        { Capsule: { } size } => Primitives.Capsule(AlongY(size), Segments, RingCount),
+        { Box: { } size } => Primitives.Box(AlongY(size), detail.Bevel(Bevel)),
+        { Ball: { } size } => Primitives.Ball(AlongY(size), SegmentsOf(size, detail), RingsOf(size, detail)),
+        { Cylinder: { } size } => Primitives.Cylinder(AlongY(size), SegmentsOf(size, detail)),
+        { Cone: { } size } => Primitives.Cone(AlongY(size), SegmentsOf(size, detail)),
+        { Capsule: { } size } => Primitives.Capsule(AlongY(size), SegmentsOf(size, detail), RingsOf(size, detail)),
         { Lathe: { } profile } => Primitives.Lathe(profile, Segments),
         { Extrude: { } outline } => Primitives.Extrusion(Array.ConvertAll(outline, AcrossY), Depth),
         _ => null,
     };
+
+    private int SegmentsOf(Extent size, Detail detail) =>
+        detail.Segments(Segments, Math.Max(AlongY(size).X, AlongY(size).Z));
+
+    private int RingsOf(Extent size, Detail detail) => detail.Rings(RingCount, AlongY(size).Y);
 
     private Polyhedron? BuildFlat() => this switch
     {
