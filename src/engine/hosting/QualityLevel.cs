@@ -8,13 +8,15 @@ public sealed class QualityLevel
     /// <summary>Texels along a side of the shadow map; 0 for none.</summary>
     public int ShadowMapSize { get; init; }
 
-    /// <summary>Blurs the edges of shadows more widely, at four times the cost.</summary>
+    /// <summary>Blurs the edges of shadows more widely, at twice the cost.</summary>
     public bool SoftShadows { get; init; }
 
     /// <summary>Samples for each pixel; 1 for no multisampling.</summary>
     public int Samples { get; init; } = 1;
 
-    /// <summary>Moving models are drawn coarsely while a unit of length takes up fewer pixels than this.</summary>
+    /// <summary>
+    /// While a unit of length takes up fewer pixels than this, moving models are coarse and no shadow falls on them.
+    /// </summary>
     public float CoarseModelsBelow { get; init; }
 
     public bool DepthOfField { get; init; }

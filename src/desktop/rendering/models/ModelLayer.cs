@@ -28,9 +28,12 @@ internal sealed class ModelLayer(Device device)
     /// </summary>
     private readonly HashSet<ModelRenderer> _restless = [];
 
+    private bool _isCoarse;
+
     public void Update(Scene scene, Viewpoint view, QualityLevel quality)
     {
         var (stillCount, hasChanged) = (0, false);
+        _isCoarse = view.PixelsPerUnit < quality.CoarseModelsBelow;
         _moving.Clear();
         _movingCasters.Clear();
         foreach (var renderer in scene.Live<ModelRenderer>())
@@ -68,16 +71,22 @@ internal sealed class ModelLayer(Device device)
 
     public void Draw(MeshLayer layer, Viewpoint view, ShaderFeatures features)
     {
-        if (_moving.Has(layer) || _still.Has(layer))
-        {
-            device.Use("model.vert", "model.frag", features);
-            _moving.Draw(layer, view);
-            _still.Draw(layer, view);
-        }
+        const ShaderFeatures Shadowed = ShaderFeatures.Shadows | ShaderFeatures.SoftShadows;
+        Draw(_moving, layer, view, _isCoarse ? features & ~Shadowed : features);
+        Draw(_still, layer, view, features);
     }
 
     private static bool IsOnDarkCell(in Matrix4x4 world) =>
         ((int)MathF.Floor(world.M41) + (int)MathF.Floor(world.M43)) % 2 != 0;
+
+    private void Draw(MeshBatch batch, MeshLayer layer, Viewpoint view, ShaderFeatures features)
+    {
+        if (batch.Has(layer))
+        {
+            device.Use("model.vert", "model.frag", features);
+            batch.Draw(layer, view);
+        }
+    }
 
     private bool IsStill(ModelRenderer renderer, int index)
     {
@@ -122,16 +131,16 @@ internal sealed class ModelLayer(Device device)
         }
 
         var bones = _poser.Pose(model.Mesh, renderer.FindPlayer(), world);
-        Mesh MeshFor(float coarseBelow) => view.PixelsPerUnit < coarseBelow ? model.CoarseMesh : model.Mesh;
         if (isSeen)
         {
-            _moving.Add(MeshFor(quality.CoarseModelsBelow), bones, bounds, IsOnDarkCell(world));
+            _moving.Add(_isCoarse ? model.CoarseMesh : model.Mesh, bones, bounds, IsOnDarkCell(world));
             _moving.CloseGroup();
         }
 
         if (castsShadow)
         {
-            _movingCasters.AddCaster(MeshFor(CoarseShadowsBelow), bones, bounds);
+            var caster = view.PixelsPerUnit < CoarseShadowsBelow ? model.CoarseMesh : model.Mesh;
+            _movingCasters.AddCaster(caster, bones, bounds);
             _movingCasters.CloseGroup();
         }
     }

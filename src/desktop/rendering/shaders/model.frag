@@ -10,10 +10,8 @@ out vec4 result;
 
 float sunshine() {
 #if defined(SOFT_SHADOWS)
-  vec3 across = vec3(0.9, 0.35, 0.0) * shadowTexel;
-  vec3 along = vec3(-0.35, 0.9, 0.0) * shadowTexel;
-  return 0.25 * (texture(image, inSunlight + across) + texture(image, inSunlight - across)
-    + texture(image, inSunlight + along) + texture(image, inSunlight - along));
+  vec3 aside = vec3(0.55, 0.45, 0.0) * shadowTexel;
+  return 0.5 * (texture(image, inSunlight + aside) + texture(image, inSunlight - aside));
 #elif defined(SHADOWS)
   return texture(image, inSunlight);
 #else

@@ -12,12 +12,15 @@ public sealed class Model : ContentRecord, IValidated
     public Model()
     {
         _mesh = new(() => MeshBuilder.Build(this, Detail.Full));
-        _coarseMesh = new(() => MeshBuilder.Build(this, Detail.Coarse));
+        _coarseMesh = new(() => KeepDetail ? Mesh : MeshBuilder.Build(this, Detail.Coarse));
     }
 
     public Dictionary<string, Color> Palette { get; set; } = [];
 
     public Extent Scale { get; set; } = Extent.One;
+
+    /// <summary>Never drawn coarsely: for markings that lie too close on a shape to survive it.</summary>
+    public bool KeepDetail { get; set; }
 
     public List<ModelPart> Parts { get; set; } = [];
 
