@@ -99,12 +99,12 @@ public sealed class SceneRenderer : IDisposable
         if (!isMultisampled && !hasDepthOfField)
         {
             BeginWindow(width, height);
-            DrawScene(features, isAlphaBlur: false);
+            DrawScene(features, isMultisampled, isAlphaBlur: false);
             return;
         }
 
         _offscreen.Begin(width, height, quality.Samples);
-        DrawScene(features, isAlphaBlur: hasDepthOfField);
+        DrawScene(features, isMultisampled, isAlphaBlur: hasDepthOfField);
         if (hasDepthOfField)
         {
             _depthOfField.DrawToWindow(_offscreen, isMultisampled, width, height);
@@ -116,15 +116,25 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>What stands on the ground goes first and the sky last, so that few pixels are shaded twice.</summary>
-    private void DrawScene(ShaderFeatures features, bool isAlphaBlur)
+    /// <summary>
+    /// A software driver can fill the ground's few large triangles while it sets up the many small ones that stand on
+    /// it. Multisampled pixels cost it too much to be shaded twice, so then the ground goes last.
+    /// </summary>
+    private void DrawOpaqueModels(ShaderFeatures features, bool isMultisampled)
+    {
+        _models.Draw(isMultisampled ? MeshLayer.Solid : MeshLayer.Shadowless, _view, features);
+        _gl.Flush();
+        _models.Draw(isMultisampled ? MeshLayer.Shadowless : MeshLayer.Solid, _view, features);
+        _gl.Flush();
+        _models.Draw(MeshLayer.Water, _view, features | ShaderFeatures.Water);
+    }
+
+    private void DrawScene(ShaderFeatures features, bool isMultisampled, bool isAlphaBlur)
     {
         Clear(_view.Camera.Background);
         _gl.CullFace(TriangleFace.Back);
         _gl.BindTexture(TextureTarget.Texture2D, _shadows.Texture);
-        _models.Draw(MeshLayer.Solid, _view, features);
-        _models.Draw(MeshLayer.Shadowless, _view, features);
-        _models.Draw(MeshLayer.Water, _view, features | ShaderFeatures.Water);
+        DrawOpaqueModels(features, isMultisampled);
         _gl.DepthMask(false);
         if (!_view.Camera.Orthographic)
         {
@@ -139,5 +149,6 @@ public sealed class SceneRenderer : IDisposable
         _sprites.Draw();
         _gl.Disable(EnableCap.Blend);
         _gl.Disable(EnableCap.DepthTest);
+        _gl.Flush();
     }
 }

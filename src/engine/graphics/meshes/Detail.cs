@@ -4,7 +4,7 @@ namespace Drover.Engine.Graphics;
 /// <param name="Tolerance">How far a surface may stray from the true shape, and the size of what is left out.</param>
 internal sealed record Detail(float Tolerance)
 {
-    private const int FewestSegments = 4;
+    private const int FewestSegments = 5;
 
     public static Detail Full { get; } = new(0);
 
