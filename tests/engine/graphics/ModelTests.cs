@@ -30,6 +30,26 @@ public sealed class ModelTests : GraphicsTest
         Assert.Equal(volume, measured, tolerance: 0.03);
     }
 
+    [Theory]
+    [InlineData("""{ "parts": [{ "box": 2 }, { "box": 1, "at": [1, 0, 0] }] }""", 22)]
+    [InlineData("""{ "parts": [{ "box": 2 }, { "box": 1, "at": [0.5, 0, 0] }] }""", 22)]
+    [InlineData("""{ "parts": [{ "box": 2, "color": "#FFFFFF80" }, { "box": 1 }] }""", 24)]
+    [InlineData("""{ "parts": [{ "box": 2 }], "joints": { "lid": { "parts": [{ "box": 1 }] } } }""", 24)]
+    public void Only_faces_that_can_never_show_are_left_out(string model, int triangles) =>
+        Assert.Equal(triangles, Triangles(Read<Model>(model).Mesh));
+
+    [Fact]
+    public void A_coarse_mesh_has_the_same_bones_and_size_in_fewer_triangles()
+    {
+        var model = Read<Model>("""
+            { "parts": [{ "ball": 0.3 }], "joints": { "eye": { "mirror": true, "parts": [{ "ball": 0.01 }] } } }
+            """);
+
+        Assert.Equal(model.Mesh.Bones, model.CoarseMesh.Bones);
+        Assert.Equal(model.Mesh.Bounds.Size.Y, model.CoarseMesh.Bounds.Size.Y, tolerance: 0.001);
+        Assert.InRange(Triangles(model.CoarseMesh), 1, 30);
+    }
+
     [Fact]
     public void A_variant_recolours_its_base_and_the_models_used_as_its_parts()
     {
@@ -62,4 +82,6 @@ public sealed class ModelTests : GraphicsTest
         Assert.Equal(new Vector2(40, 30), Host.Content.Load<Sprite>("dot.svg").Size);
         Assert.Throws<ContentException>(() => Host.Content.Load<Sprite>("torn.svg"));
     }
+
+    private static int Triangles(Mesh mesh) => mesh.Pieces.Sum(piece => piece.Indices.Length) / 3;
 }
