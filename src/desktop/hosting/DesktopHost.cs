@@ -24,6 +24,7 @@ public sealed unsafe class DesktopHost : Host
     /// <summary>What belongs to the platform, to be let go in the reverse order of its making.</summary>
     private readonly Stack<IDisposable> _resources = new();
     private readonly QuitSignals _signals;
+    private readonly MemoryKeeper _memory;
     private readonly GameWindow _window;
     private readonly PointerEvents _pointer;
     private readonly GL _gl;
@@ -37,6 +38,7 @@ public sealed unsafe class DesktopHost : Host
         try
         {
             _signals = Own(new QuitSignals());
+            _memory = Own(new MemoryKeeper());
             var icon = Content.Load<Sprite>(Icon);
             var iconPicture = Task.Run(() => icon.Picture);
             if (options.FirstScene is { } scene)
@@ -53,6 +55,11 @@ public sealed unsafe class DesktopHost : Host
             Own(new SoundOutput(Audio));
             GamepadEvents.Start();
             MeasureScreen();
+            if (options.FirstScene is not null)
+            {
+                Guard(this, static host => host.PrepareToDraw());
+            }
+
             _window.SetIcon(iconPicture.GetAwaiter().GetResult());
         }
         catch
@@ -131,10 +138,10 @@ public sealed unsafe class DesktopHost : Host
         {
             _hasPresented = true;
             EngineConsole.Info(FirstFrameNotice);
-
-            // Starting leaves more garbage than hours of play, so nothing else would make the collector give it back.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            _memory.EndStart();
         }
+
+        _memory.EndFrame();
     }
 
     /// <summary>Draws a frame and hands back its pixels.</summary>
@@ -167,6 +174,13 @@ public sealed unsafe class DesktopHost : Host
     {
         _resources.Push(resource);
         return resource;
+    }
+
+    /// <summary>Has the driver do its slow first-time work while the content is still being read.</summary>
+    private void PrepareToDraw()
+    {
+        Renderer.Prepare(Quality.Current, Screen.Width, Screen.Height);
+        _uiLayer.Prepare(Screen.Width, Screen.Height);
     }
 
     private void DrawScene()

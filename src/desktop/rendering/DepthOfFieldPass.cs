@@ -38,6 +38,13 @@ internal sealed class DepthOfFieldPass(Device device)
         Filter(scene, "focus.frag");
     }
 
+    public void Release()
+    {
+        _resolved.Release();
+        _small.Release();
+        _blurred.Release();
+    }
+
     private void Filter(RenderTarget source, string shader)
     {
         _gl.BindTexture(TextureTarget.Texture2D, source.Texture);

@@ -31,6 +31,23 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The draw calls that the last frame took.</summary>
     public int DrawCalls => _device.DrawCalls;
 
+    /// <summary>Makes the buffers and shaders of a view in perspective, by drawing one with nothing in it.</summary>
+    public void Prepare(QualityLevel quality, int width, int height)
+    {
+        _device.BeginFrame();
+        _device.SetFrameUniforms(default);
+        _shadows.Reserve(quality.ShadowMapSize);
+        _device.Use("shadow.vert", "shadow.frag");
+        _device.Use("model.vert", "model.frag", FeaturesFor(quality, isOrthographic: false));
+        _device.Use("sprite.vert", "sprite.frag");
+        _offscreen.Begin(width, height, quality.Samples);
+        Clear(Color.Black);
+        _gl.DepthMask(false);
+        _device.FillScreen("sky.frag");
+        _gl.Disable(EnableCap.DepthTest);
+        _depthOfField.DrawToWindow(_offscreen, isMultisampled: quality.Samples > 1, width, height);
+    }
+
     public void Render(Host host, int width, int height)
     {
         _device.BeginFrame();
@@ -61,10 +78,10 @@ public sealed class SceneRenderer : IDisposable
     private static PostProcessing? FindDepthOfField(Scene scene) =>
         scene.Live<PostProcessing>().Items is [{ DepthOfField: true } effects, ..] ? effects : null;
 
-    private static ShaderFeatures FeaturesFor(QualityLevel quality, Camera camera) =>
+    private static ShaderFeatures FeaturesFor(QualityLevel quality, bool isOrthographic) =>
         (quality.ShadowMapSize > 0 ? ShaderFeatures.Shadows : 0)
         | (quality.SoftShadows ? ShaderFeatures.SoftShadows : 0)
-        | (camera.Orthographic ? 0 : ShaderFeatures.Perspective);
+        | (isOrthographic ? 0 : ShaderFeatures.Perspective);
 
     private void BeginWindow(int width, int height)
     {
@@ -95,9 +112,15 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawPicture(QualityLevel quality, bool hasDepthOfField, int width, int height)
     {
-        var (features, isMultisampled) = (FeaturesFor(quality, _view.Camera), quality.Samples > 1);
+        var (features, isMultisampled) = (FeaturesFor(quality, _view.Camera.Orthographic), quality.Samples > 1);
+        if (!hasDepthOfField)
+        {
+            _depthOfField.Release();
+        }
+
         if (!isMultisampled && !hasDepthOfField)
         {
+            _offscreen.Release();
             BeginWindow(width, height);
             DrawScene(features, isMultisampled, isAlphaBlur: false);
             return;

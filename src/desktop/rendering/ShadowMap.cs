@@ -44,6 +44,13 @@ internal sealed unsafe class ShadowMap
             min.X, min.X + size.X, min.Y, min.Y + size.Y, seen.Min.Z - CasterReach, seen.Max.Z + 1);
     }
 
+    /// <summary>Makes room for a map before there is a view to aim it at.</summary>
+    public void Reserve(int texels)
+    {
+        _size = Math.Max(texels, 1);
+        Begin();
+    }
+
     /// <summary>Clears the map and makes it what is drawn into.</summary>
     public void Begin()
     {

@@ -30,6 +30,9 @@ internal sealed class UILayer : IDisposable
             ?? throw new StartupException("Cannot draw, because the graphics driver's OpenGL 3.3 is incomplete.");
     }
 
+    /// <summary>Lays a blank UI over the window, so that the texture and its shader are ready for the first.</summary>
+    public void Prepare(int width, int height) => Draw(width, height, SKRectI.Empty, _ => [new(0, 0, width, height)]);
+
     /// <param name="paint">Paints the UI, and tells where there is any.</param>
     public void Draw(int width, int height, SKRectI changed, Func<SKCanvas, SKRectI[]> paint)
     {

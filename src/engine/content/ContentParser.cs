@@ -10,6 +10,9 @@ internal ref struct ContentParser(ReadOnlySpan<byte> utf8, string file)
     private int _line = 1;
     private int _counted;
 
+    /// <summary>Whether any object parsed so far inherits from another file.</summary>
+    public bool Inherits { get; private set; }
+
     /// <exception cref="JsonException">The text is not one JSON value.</exception>
     public ContentNode Parse()
     {
@@ -53,6 +56,7 @@ internal ref struct ContentParser(ReadOnlySpan<byte> utf8, string file)
         while (_json.Read() && _json.TokenType == JsonTokenType.PropertyName)
         {
             var name = ParseText();
+            Inherits |= name == Inheritance.BaseField;
             _json.Read();
             if (!fields.TryAdd(name, ParseValue()))
             {

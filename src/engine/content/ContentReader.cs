@@ -38,7 +38,9 @@ public sealed partial class ContentReader
         try
         {
             ReadOnlySpan<byte> bytes = Library.ReadBytes(path);
-            return Inheritance.Resolve(new ContentParser(bytes.TrimStart("\uFEFF"u8), path).Parse(), this);
+            var parser = new ContentParser(bytes.TrimStart("\uFEFF"u8), path);
+            var document = parser.Parse();
+            return parser.Inherits ? Inheritance.Resolve(document, this) : document;
         }
         catch (JsonException exception)
         {

@@ -8,7 +8,7 @@ namespace Drover.Engine;
 /// </summary>
 internal static class Inheritance
 {
-    private const string BaseField = "$base";
+    public const string BaseField = "$base";
 
     /// <param name="mount">The path in its template of the scene object that the node belongs to.</param>
     public static ContentNode Resolve(ContentNode node, ContentReader reader, string mount = "")

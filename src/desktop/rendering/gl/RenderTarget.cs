@@ -21,7 +21,19 @@ internal sealed class RenderTarget(Device device, bool hasDepth = false)
         _gl.Viewport(0, 0, (uint)width, (uint)height);
         if (_shape != (width, height, samples))
         {
+            Release();
             _shape = (width, height, samples);
+            Allocate();
+        }
+    }
+
+    /// <summary>Gives the picture's memory back until it is next drawn into. May leave the target bound.</summary>
+    public void Release()
+    {
+        if (_shape.Width > 1)
+        {
+            _shape = (1, 1, _shape.Samples);
+            _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
             Allocate();
         }
     }
