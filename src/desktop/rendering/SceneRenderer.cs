@@ -69,6 +69,10 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawShadows();
         }
+        else
+        {
+            _shadows.Release();
+        }
 
         DrawPicture(quality, hasDepthOfField: depthOfField is not null, width, height);
     }

@@ -51,6 +51,15 @@ internal sealed unsafe class ShadowMap
         Begin();
     }
 
+    /// <summary>Gives the map's memory back until it is next drawn into. May leave it bound.</summary>
+    public void Release()
+    {
+        if (_allocatedSize > 1)
+        {
+            Reserve(1);
+        }
+    }
+
     /// <summary>Clears the map and makes it what is drawn into.</summary>
     public void Begin()
     {
