@@ -24,7 +24,7 @@ public sealed unsafe class DesktopHost : Host
     /// <summary>What belongs to the platform, to be let go in the reverse order of its making.</summary>
     private readonly Stack<IDisposable> _resources = new();
     private readonly QuitSignals _signals;
-    private readonly MemoryKeeper _memory;
+    private readonly MemoryKeeper _memory = new();
     private readonly GameWindow _window;
     private readonly PointerEvents _pointer;
     private readonly GL _gl;
@@ -38,7 +38,6 @@ public sealed unsafe class DesktopHost : Host
         try
         {
             _signals = Own(new QuitSignals());
-            _memory = Own(new MemoryKeeper());
             var icon = Content.Load<Sprite>(Icon);
             var iconPicture = Task.Run(() => icon.Picture);
             if (options.FirstScene is { } scene)
@@ -138,7 +137,6 @@ public sealed unsafe class DesktopHost : Host
         {
             _hasPresented = true;
             EngineConsole.Info(FirstFrameNotice);
-            _memory.EndStart();
         }
 
         _memory.EndFrame();

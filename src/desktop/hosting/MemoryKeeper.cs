@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Drover.Desktop;
@@ -7,21 +6,15 @@ namespace Drover.Desktop;
 /// Starting and loading leave more garbage than hours of play, so nothing would make the collector give it back. This
 /// does, once the game has come to rest and a late frame matters least.
 /// </summary>
-internal sealed unsafe class MemoryKeeper : IDisposable
+internal sealed unsafe class MemoryKeeper
 {
     private const long BytesWorthReturning = 16_000_000;
     private const long MostBytesInQuietFrame = 16_000;
     private const int QuietFramesOfRest = 30;
 
-    private readonly GCLatencyMode _usualMode = GCSettings.LatencyMode;
     private long _allocatedAtReturn;
     private long _allocatedByFrames;
     private int _quietFrames;
-
-    /// <summary>Puts off full collections until <see cref="EndStart"/>, as they would only delay the start.</summary>
-    public MemoryKeeper() => GCSettings.LatencyMode = GCLatencyMode.LowLatency;
-
-    public void EndStart() => GCSettings.LatencyMode = _usualMode;
 
     public void EndFrame()
     {
@@ -34,8 +27,6 @@ internal sealed unsafe class MemoryKeeper : IDisposable
             _allocatedAtReturn = GC.GetTotalAllocatedBytes();
         }
     }
-
-    public void Dispose() => EndStart();
 
     private static void GiveBack()
     {
