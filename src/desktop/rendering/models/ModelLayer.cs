@@ -139,11 +139,17 @@ internal sealed class ModelLayer(Device device)
 
         if (castsShadow)
         {
-            var caster = view.PixelsPerUnit < CoarseShadowsBelow ? model.CoarseMesh : model.Mesh;
-            _movingCasters.AddCaster(caster, bones, bounds);
+            _movingCasters.AddCaster(CasterOf(model, view), bones, bounds);
             _movingCasters.CloseGroup();
         }
     }
+
+    /// <summary>A silhouette would shade the very model that it stands for, but nothing shades a coarse one.</summary>
+    private Mesh CasterOf(Model model, Viewpoint view) => view.PixelsPerUnit switch
+    {
+        >= CoarseShadowsBelow => model.Mesh,
+        _ => _isCoarse ? model.Silhouette : model.CoarseMesh,
+    };
 
     /// <summary>Chunks go in row by row, so that those in sight make one run to a row.</summary>
     private void Merge()

@@ -2,13 +2,13 @@ namespace Drover.Engine.Graphics;
 
 /// <summary>How closely a mesh follows its model.</summary>
 /// <param name="Tolerance">How far a surface may stray from the true shape, and the size of what is left out.</param>
-internal sealed record Detail(float Tolerance)
+internal sealed record Detail(float Tolerance, int FewestSegments)
 {
-    private const int FewestSegments = 5;
+    public static Detail Full { get; } = new(0, FewestSegments: 3);
 
-    public static Detail Full { get; } = new(0);
+    public static Detail Coarse { get; } = new(0.03f, FewestSegments: 5);
 
-    public static Detail Coarse { get; } = new(0.03f);
+    public static Detail Silhouette { get; } = new(0.12f, FewestSegments: 4);
 
     /// <summary>As many of the segments as a circle of this width needs.</summary>
     public int Segments(int segments, float width) => Math.Min(segments, Math.Max(Needed(width), FewestSegments));

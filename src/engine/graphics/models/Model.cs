@@ -8,11 +8,13 @@ public sealed class Model : ContentRecord, IValidated
 
     private readonly Lazy<Mesh> _mesh;
     private readonly Lazy<Mesh> _coarseMesh;
+    private readonly Lazy<Mesh> _silhouette;
 
     public Model()
     {
         _mesh = new(() => MeshBuilder.Build(this, Detail.Full));
         _coarseMesh = new(() => KeepDetail ? Mesh : MeshBuilder.Build(this, Detail.Coarse));
+        _silhouette = new(() => KeepDetail ? Mesh : MeshBuilder.Build(this, Detail.Silhouette));
     }
 
     public Dictionary<string, Color> Palette { get; set; } = [];
@@ -31,6 +33,9 @@ public sealed class Model : ContentRecord, IValidated
 
     /// <summary>Fewer triangles on the same bones, for when the model is small on the screen.</summary>
     public Mesh CoarseMesh => _coarseMesh.Value;
+
+    /// <summary>Coarser still: good only for throwing a small shadow on other things.</summary>
+    public Mesh Silhouette => _silhouette.Value;
 
     internal ModelJoint Root => new() { Scale = Scale, Parts = Parts, Joints = Joints };
 
