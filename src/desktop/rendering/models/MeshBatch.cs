@@ -14,7 +14,10 @@ internal sealed class MeshBatch
     /// After so many indices the driver is told to get on with them. A software one then fills their pixels on its
     /// other threads while this one sets up the next.
     /// </summary>
-    private const int IndicesPerPortion = 45_000;
+    private const int IndicesPerPortion = 30_000;
+
+    /// <summary>A face turned away by less than this is kept, since it may be a little bent.</summary>
+    private const float EdgeOn = 0.1f;
 
     private static readonly uint DarkCellTint = PackedColor.Of(Color.White, 0.945f);
 
@@ -25,6 +28,7 @@ internal sealed class MeshBatch
     private readonly Layer[] _layers = [.. Enum.GetValues<MeshLayer>().Select(_ => new Layer())];
     private readonly List<nint> _runOffsets = [];
     private readonly List<uint> _runCounts = [];
+    private Vector3 _sight;
 
     public MeshBatch(Device device)
     {
@@ -37,8 +41,12 @@ internal sealed class MeshBatch
         device.SetAttribute<MeshVertex>(3, offset: 28, count: 1);
     }
 
-    public void Clear()
+    /// <param name="sight">
+    /// The one direction in which the batch will be seen, if any. Faces turned away are then left out.
+    /// </param>
+    public void Clear(Vector3 sight = default)
     {
+        _sight = sight;
         _vertices.Clear();
         foreach (var layer in _layers)
         {
@@ -56,8 +64,7 @@ internal sealed class MeshBatch
         foreach (var piece in mesh.Pieces)
         {
             var tint = isOnDarkCell && piece.Surface == Surface.Ground ? DarkCellTint : PackedColor.White;
-            var normals = piece.Surface == Surface.Glow ? default : NormalMatrix(bones[piece.Joint]);
-            AddPiece(piece, bones[piece.Joint], bounds, normals, tint);
+            AddPiece(piece, bones[piece.Joint], bounds, tint);
         }
     }
 
@@ -68,7 +75,7 @@ internal sealed class MeshBatch
         {
             if (piece.Layer == MeshLayer.Solid)
             {
-                AddPiece(piece, bones[piece.Joint], bounds, normals: default, PackedColor.White);
+                AddPiece(piece, bones[piece.Joint], bounds, PackedColor.White);
             }
         }
     }
@@ -149,32 +156,37 @@ internal sealed class MeshBatch
         }
     }
 
-    /// <summary>
-    /// Keeps normals square to their faces under uneven scales and reflections, but not their length.
-    /// </summary>
-    private static Matrix4x4 NormalMatrix(in Matrix4x4 matrix) =>
-        Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
-
-    private void AddPiece(MeshPiece piece, in Matrix4x4 toWorld, in Bounds bounds, in Matrix4x4 normals, uint tint)
+    private void AddPiece(MeshPiece piece, in Matrix4x4 toWorld, in Bounds bounds, uint tint)
     {
+        if (!Matrix4x4.Invert(toWorld, out var toPiece))
+        {
+            toPiece = Matrix4x4.Transpose(toWorld);
+        }
+
+        // This keeps normals square to their faces under uneven scales and reflections, but not their length.
+        var normals = piece.Surface == Surface.Glow ? default : Matrix4x4.Transpose(toPiece);
         var layer = _layers[(int)piece.Layer];
         layer.OpenBounds = layer.OpenBounds.Including(bounds);
-        AddIndices(piece, layer.Indices, isReflected: toWorld.GetDeterminant() < 0);
+        AddIndices(piece, layer.Indices, Vector3.TransformNormal(_sight, toPiece), toWorld.GetDeterminant() < 0);
         AddVertices(piece, toWorld, normals, tint);
     }
 
     // This loop and the next are too hot to wait for the runtime to get round to optimising them.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AddIndices(MeshPiece piece, List<int> indices, bool isReflected)
+    private void AddIndices(MeshPiece piece, List<int> indices, Vector3 sight, bool isReflected)
     {
         var (source, first, swap) = (piece.Indices, _vertices.Count, isReflected ? 1 : 0);
+        var (vertices, edgeOn, kept) = (piece.Vertices, EdgeOn * sight.Length(), 0);
         var target = indices.Extended(source.Length);
         for (var i = 0; i < source.Length; i += 3)
         {
-            target[i] = first + source[i + swap];
-            target[i + 1] = first + source[i + 1 - swap];
-            target[i + 2] = first + source[i + 2];
+            target[kept] = first + source[i + swap];
+            target[kept + 1] = first + source[i + 1 - swap];
+            target[kept + 2] = first + source[i + 2];
+            kept += 3 * (Vector3.Dot(vertices[source[i + 2]].Normal, sight) > edgeOn ? 0 : 1);
         }
+
+        indices.Resized(indices.Count - source.Length + kept);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -34,8 +34,10 @@ internal sealed class ModelLayer(Device device)
     {
         var (stillCount, hasChanged) = (0, false);
         _isCoarse = view.PixelsPerUnit < quality.CoarseModelsBelow;
-        _moving.Clear();
-        _movingCasters.Clear();
+        _moving.Clear(view.Camera.Orthographic ? view.Turned(Vector3.UnitZ) : default);
+
+        // It is the sides turned away from the sun that cast shadows.
+        _movingCasters.Clear(-view.SunDirection);
         foreach (var renderer in scene.Live<ModelRenderer>())
         {
             if (renderer.Model is null)
