@@ -32,7 +32,6 @@ internal sealed class Runner
             DataFolder = dataFolder,
             Assemblies = [typeof(GameController).Assembly],
             FirstScene = GameController.SCENE,
-            Rehearsals = StartRehearsals.All,
             Seed = 1,
         };
         if (Launcher.Run(options, host => play(new(host))) != 0)

@@ -39,7 +39,6 @@ static int Play(string dataFolder)
         DataFolder = dataFolder,
         Assemblies = [typeof(GameController).Assembly],
         FirstScene = GameController.SCENE,
-        Rehearsals = StartRehearsals.All,
     };
     return Launcher.Run(options, host =>
     {

@@ -16,8 +16,6 @@ public static class Launcher
     /// <summary>Opens the window, hands it to <paramref name="program"/>, and returns the exit code.</summary>
     public static int Run(HostOptions options, Action<DesktopHost> program)
     {
-        Rehearsal.Start(options);
-
         ConsoleLog? log = null;
         DesktopHost? host = null;
         try

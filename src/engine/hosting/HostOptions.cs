@@ -16,9 +16,6 @@ public sealed record HostOptions
     /// <summary>A scene that is about to be loaded, for a host to read while it opens its window.</summary>
     public string? FirstScene { get; init; }
 
-    /// <summary>The pieces of a <see cref="Rehearsal"/>. They run side by side, and before there is a host.</summary>
-    public IReadOnlyList<Action<ContentLibrary>> Rehearsals { get; init; } = [];
-
     /// <summary>Texts that stand in for content files, by path.</summary>
     public IReadOnlyDictionary<string, string> Overlay { get; init; } = new Dictionary<string, string>();
 

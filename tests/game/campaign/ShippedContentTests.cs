@@ -16,11 +16,6 @@ public sealed partial class ShippedContentTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Every_rehearsal_of_the_start_runs_through_although_the_game_would_ignore_its_failure() => Assert.All(
-        StartRehearsals.All,
-        piece => piece(new(ContentLibrary.FindFolder(), [typeof(GameController).Assembly])));
-
-    [Fact]
     public void Every_file_is_led_to_by_another_or_is_one_that_the_code_asks_for()
     {
         var content = _game.Host.Content;
