@@ -24,6 +24,7 @@ public sealed class ExitTests
         Assert.Equal(0, board.Map.RemainingAnimals());
         Assert.True(sheep.Transform.Position is { X: > 4, Y: < 0 });
         Assert.False(board.TileAt<ExitTile>(2, 2).IsOpen);
+        Assert.False(board.TileAt<ExitTile>(2, 2).Object.GetInChildren<ExitSign>()!.Object.Active);
     }
 
     [Fact]
@@ -67,6 +68,12 @@ public sealed class ExitTests
             """,
             """ "exits": [{ "which": "GateA", "limit": 0 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
         var gate = board.TileAt<ExitTile>(1, 1);
+        var sign = gate.Object.GetInChildren<ExitSign>()!.Object;
+        var (kind, count) = (sign.GetInChildren<SpriteRenderer>()!, sign.GetInChildren<WorldText>()!);
+        Assert.Equal(
+            ("sign-goat", true, 0f, false),
+            (Path.GetFileNameWithoutExtension(kind.Sprite!.Path), kind.Enabled, kind.Transform.LocalPosition.X,
+                count.Enabled));
 
         board.Walk(board.AnimalAt(0, 0), "N");
         Assert.Equal((2, true), (board.Map.RemainingAnimals(), gate.IsOpen));
