@@ -37,13 +37,18 @@ public static partial class LevelGenerator
         var length = Between(config.pathMinStraight, config.pathMaxStraight);
         var course = new Course(Facing.East, config.pathEastChance, Facing.North, config.pathNorthChance);
         var direction = course.Onward;
-        while (start.x < map.Width)
+        while (true)
         {
             var step = MapUtils.OffsetForFacing(direction);
             var end = start + step * length;
             for (var cell = start; cell != end && cell.x < map.Width && cell.y >= 1 && cell.y <= top; cell += step)
             {
                 Paint(map, cell, config.pathId);
+            }
+
+            if (end.x >= map.Width)
+            {
+                return;
             }
 
             start = end with { y = Math.Clamp(end.y, 1, top) };
@@ -58,11 +63,16 @@ public static partial class LevelGenerator
         Paint(map, start, config.waterId);
         var length = Between(config.riverMinStraight, config.riverMaxStraight);
         var course = new Course(Facing.South, config.riverSouthChance, Facing.East, config.riverEastChance);
-        var direction = course.Onward;
-        for (var idle = 0; start.y >= 1 && idle < MAX_IDLE_SEGMENTS;)
+        var (direction, idle) = (course.Onward, 0);
+        while (true)
         {
             var end = LayRiverSegment(map, start, MapUtils.OffsetForFacing(direction), length, config);
             idle = end == start ? idle + 1 : 0;
+            if (end.y < 1 || idle == MAX_IDLE_SEGMENTS)
+            {
+                return;
+            }
+
             start = end with { x = Math.Clamp(end.x, RIVER_MARGIN, eastLimit) };
             direction = course.Next(direction, start.x == eastLimit, start.x == RIVER_MARGIN);
         }
