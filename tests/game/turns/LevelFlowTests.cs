@@ -86,6 +86,10 @@ public sealed class LevelFlowTests
         game.WalkUp().Bark().Host.RunUntil(() => game.IsWon);
         game.Restart().Wait(5);
         Assert.False(game.IsShown("victory-modal"));
+
+        game.WalkUp().Bark().Host.RunUntil(() => game.IsWon);
+        game.Leave().Enter(0, 0).Wait(5);
+        Assert.False(game.IsShown("victory-modal"));
         Assert.Empty(game.Problems);
     }
 
