@@ -24,6 +24,21 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
+    public void A_record_of_attempts_never_won_is_no_best_and_this_win_is()
+    {
+        using var game = OneSheep.Start();
+        var level = game.Turns.LevelData;
+        game.Leave();
+
+        // The test loader's path records nothing, so the dialog finds only the attempt that was left.
+        GameController.Instance.LoadLevelDebug(level, null);
+        game.Settle().Pass(1).Win();
+
+        Assert.Equal(PlayerData.LevelStats.NEVER_WON, game.Player.GetLevelStats(level.id)!.fewestTurns);
+        Assert.Equal("Your best: 2 turns", game.Text("best-label"));
+    }
+
+    [Fact]
     public void Wins_open_the_next_level_once_and_the_last_of_a_chapter_leads_back_to_level_selection()
     {
         using var game = OneSheep.Start();
@@ -70,6 +85,10 @@ public sealed class LevelFlowTests
 
         game.WalkUp().Bark().Host.RunUntil(() => game.IsWon);
         game.Restart().Wait(5);
+        Assert.False(game.IsShown("victory-modal"));
+
+        game.WalkUp().Bark().Host.RunUntil(() => game.IsWon);
+        game.Leave().Enter(0, 0).Wait(5);
         Assert.False(game.IsShown("victory-modal"));
         Assert.Empty(game.Problems);
     }

@@ -36,7 +36,8 @@ public sealed class TutorialTests
     [InlineData("button")]
     [InlineData("key")]
     [InlineData("wheel")]
-    public void Camera_steps_can_be_done_without_a_touch_screen(string zoomBy)
+    [InlineData("pinch")]
+    public void Camera_steps_can_be_done_with_a_touch_screen_or_without_one(string zoomBy)
     {
         using var game = Teaching(
             """{ "type": "DragMap" }, { "type": "UIButton", "whichButton": "RotateMap" }""",
@@ -52,7 +53,8 @@ public sealed class TutorialTests
         {
             "button" => () => game.Click("map-zoom"),
             "key" => () => game.Press(Key.Z),
-            _ => () => game.Host.Scroll(1),
+            "wheel" => () => game.Host.Scroll(1),
+            _ => () => Pinch(game.Host),
         };
         zoom();
 
@@ -106,6 +108,15 @@ public sealed class TutorialTests
 
         Assert.Equal("Turn 1", game.Text("turn-number"));
         Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"));
+    }
+
+    private static void Pinch(Host host)
+    {
+        host.Touch(1, new(500, 300), TouchPhase.Began);
+        host.Touch(2, new(800, 300), TouchPhase.Began);
+        host.Touch(2, new(700, 300), TouchPhase.Moved);
+        host.Touch(2, new(700, 300), TouchPhase.Ended);
+        host.Touch(1, new(500, 300), TouchPhase.Ended);
     }
 
     private static Playtest Teaching(params string[] steps) =>
