@@ -165,9 +165,19 @@ public sealed class BookTests
     [InlineData("dog-unlocks", """{ "configs": [{ "dogId": "Cat" }] }""", "no dog \"Cat\"")]
     [InlineData("dog-unlocks", """{ "configs": [#, #, #, #, #, #, #, #, #, #] }""", "room for 9 dogs")]
     [InlineData("credits", """{ "pages": [{ "titles": ["credits.tests"] }] }""", "has no text")]
+    [InlineData(
+        "achievements",
+        """{ "achievements": [#, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #, #] }""",
+        "room for 20 achievements")]
     public void What_the_book_cannot_show_is_a_content_fault(string file, string text, string fault)
     {
-        var content = ($"config/{file}.json", text.Replace("#", """{ "dogId": "BoxerChoy" }"""));
+        const string Badge = """
+            { "$type": "AchievementFeedback", "id": "feedback_filler", "playId": "feedback_filler",
+              "icon": "pictures/achievements/feedback-filler.svg",
+              "name": "achievements.feedbackFiller.name", "description": "achievements.feedbackFiller.description" }
+            """;
+        var item = file == "achievements" ? Badge : """{ "dogId": "BoxerChoy" }""";
+        var content = ($"config/{file}.json", text.Replace("#", item));
 
         Assert.Contains(fault, Assert.Throws<ContentException>(() => Playtest.Start(null, content)).Message);
     }
