@@ -13,18 +13,19 @@ public sealed class ThreatSO : ContentRecord
     /// <summary>Adds the template, turned and pinned on a cell, to a threat grid.</summary>
     public void ApplyThreat(IntGrid2D tm, GridPosition pos, Facing dir)
     {
+        var turning = dir;
         if (!MapUtils.IsCardinal(dir))
         {
             EngineConsole.Error($"RotateGrid: Unsupported direction {dir}");
-            dir = Facing.North;
+            turning = Facing.North;
         }
 
-        Logging.Info(LOGGING_TAG, $"Rotated to {dir} corners {DescribeCorners(dir)}");
+        Logging.Info(LOGGING_TAG, $"Rotated to {dir} corners {DescribeCorners(turning)}");
         for (var x = 0; x < threatMap.Width; x++)
         {
             for (var y = 0; y < threatMap.Height; y++)
             {
-                var cell = pos + MapUtils.RotateOffset(new GridPosition(x, y) - actorPosition, dir);
+                var cell = pos + MapUtils.RotateOffset(new GridPosition(x, y) - actorPosition, turning);
                 if (tm.IsInBounds(cell))
                 {
                     tm[cell] += threatMap[x, y];

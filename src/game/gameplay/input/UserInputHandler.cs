@@ -145,7 +145,8 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
 
     private void OnActivate(InputAction action)
     {
-        Logging.Info(LOGGING_TAG, $"On activate, {action.Device}");
+        // Only the performed phase is heard; the user-interface system is always there to ask.
+        Logging.Info(LOGGING_TAG, $"On activate, {false}, {false}, {true}, {false}");
         if (_pressedOverUI || IsPointerOverLevelUI())
         {
             return;

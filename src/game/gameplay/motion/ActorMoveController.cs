@@ -134,6 +134,23 @@ public sealed partial class ActorMoveController : Component
         _ => 0,
     };
 
+    /// <summary>The turn to a heading, at most half a turn either way.</summary>
+    private static float PreciseTurn(float heading, int target)
+    {
+        var angle = target - heading;
+        if (angle > 180)
+        {
+            angle -= 360;
+        }
+
+        if (angle < -180)
+        {
+            angle += 360;
+        }
+
+        return angle;
+    }
+
     private static float TurnDuration(ClipConfig? config, Turn turn)
     {
         if (turn == Turn.None)
@@ -201,7 +218,7 @@ public sealed partial class ActorMoveController : Component
 
         // A quarter turn that cuts into another is measured from where that one would have ended, to end square.
         var angle = move.type == MoveType.TurnPrecise
-            ? Angles.Between(heading, move.turnRotation)
+            ? PreciseTurn(heading, move.turnRotation)
             : Angles.Between(heading, RestingYaw) + AngleOf(turn);
         Logging.Info(LOGGING_TAG, $"Turning to {heading + angle} for turn {turn}");
         _turningTo = Angles.Normalize(heading + angle);

@@ -35,7 +35,7 @@ public sealed class ThreatIndicator : Component
 
         // Compared with where a running fade will end, or a fade that has only just begun could not be called off.
         var target = ColorFor(threat / maxThreat);
-        if (target == (_threatColorTween is null ? threatRenderer.Color : _fadingTo))
+        if (AreAlike(target, _threatColorTween is null ? threatRenderer.Color : _fadingTo))
         {
             return;
         }
@@ -70,6 +70,8 @@ public sealed class ThreatIndicator : Component
             _threatVisible = threatRenderer.Color.A > 0 || _threatColorTween is not null;
         }
     }
+
+    private static bool AreAlike(Color a, Color b) => Vector4.DistanceSquared(a.ToVector(), b.ToVector()) < 1e-10f;
 
     private Color ColorFor(float strength) => strength switch
     {
