@@ -39,6 +39,7 @@ public sealed class HerdingAbilityTests
     [InlineData("bark", 1, 0, "1 c . . . . .", "1 . . . c . .")]
     [InlineData("bark", 1, 0, "1 . . . s . .", "1 . . . s . .")]
     [InlineData("bark", 1, 0, "1 s s . . .", "1 . . . s s")]
+    [InlineData("bark", 1, 0, "1 b . . . . .", "1 . . . . b .")]
     [InlineData("bark", 3, 1, ". . . . . / . . . s . / . . . 1 .", "s . . . . / . . . . . / . . . 1 .")]
     [InlineData("bark", 0, 1, "s . . . . / 1 . . . .", ". . . . s / 1 . . . .")]
     [InlineData("bark", 3, 1, ". G^ . . / . . . s / . . . 1", ". G^ . . / . . . . / . . . 1")]
