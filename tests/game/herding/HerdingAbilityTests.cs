@@ -52,6 +52,16 @@ public sealed class HerdingAbilityTests
         pasture.Use(ability, x, y).AssertShows(after);
     }
 
+    // The two are as far from the dog, so the west one is planned first and takes the gap in the rocks. The east one
+    // then finds the gap taken, and stops one short of it.
+    [Fact]
+    public void Of_two_animals_as_far_from_the_dog_the_first_in_the_area_flees_first()
+    {
+        using var pasture = new Pasture("R . R / . . . / s . s / . . . / . 1 .");
+
+        pasture.Use("bark", 1, 1).AssertShows("R s R / s . . / . . . / . . . / . 1 .");
+    }
+
     [Fact]
     public void A_wild_bark_sends_each_animal_away_from_the_dog_and_a_diagonal_north()
     {
