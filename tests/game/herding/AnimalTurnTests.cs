@@ -85,6 +85,37 @@ public sealed class AnimalTurnTests
         deadEnd.PlayAnimals().AssertShows("l R 1");
     }
 
+    // The spat-at dog flees the way of the spit: the first of the two flees north, the second south, and a dog on the
+    // diagonal east rather than north.
+    [Theory]
+    [InlineData("the last of two equally near", ". . . / . . . / . 1 . / . l . / . 2 . / . . . / . . .", "1,4 2,0")]
+    [InlineData("a diagonal counts as east", ". . . . . . / . . 1 . . . / . l . . . . / . . . . . .", "5,2")]
+    public void A_llama_spits_at_the_nearest_dog(string rule, string board, string dogsAfter)
+    {
+        using var pasture = new Pasture(board, "BaseCollie", "BaseCollie");
+
+        pasture.PlayAnimals();
+
+        Assert.Equal((rule, dogsAfter), (rule, Pasture.Describe(pasture.Map.Dogs)));
+    }
+
+    [Fact]
+    public void An_animal_turns_from_a_dog_that_has_moved_but_not_when_another_animal_has()
+    {
+        using var pasture = new Pasture(". . . . . . / 1 . b . s .");
+        var loner = pasture.Animal.Face(Facing.West);
+        var sheep = pasture.Map.GetAnimalAt(4, 0)!;
+        var step = new Move([new(5, 0)], MoveType.Move, Facing.Center);
+
+        sheep.StageMove(step);
+        sheep.ExecuteMove(step, null, 1, returnToIdle: true);
+        pasture.Settle();
+        Assert.Equal(Facing.West, loner.Facing);
+
+        pasture.Walk(0, 1).Settle();
+        Assert.Equal(Facing.East, loner.Facing);
+    }
+
     [Fact]
     public void Of_two_animals_that_want_one_cell_the_first_in_board_order_gets_it()
     {

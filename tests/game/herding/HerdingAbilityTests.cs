@@ -39,6 +39,7 @@ public sealed class HerdingAbilityTests
     [InlineData("bark", 1, 0, "1 c . . . . .", "1 . . . c . .")]
     [InlineData("bark", 1, 0, "1 . . . s . .", "1 . . . s . .")]
     [InlineData("bark", 1, 0, "1 s s . . .", "1 . . . s s")]
+    [InlineData("bark", 1, 0, "1 b . . . . .", "1 . . . . b .")]
     [InlineData("bark", 3, 1, ". . . . . / . . . s . / . . . 1 .", "s . . . . / . . . . . / . . . 1 .")]
     [InlineData("bark", 0, 1, "s . . . . / 1 . . . .", ". . . . s / 1 . . . .")]
     [InlineData("bark", 3, 1, ". G^ . . / . . . s / . . . 1", ". G^ . . / . . . . / . . . 1")]
@@ -49,6 +50,16 @@ public sealed class HerdingAbilityTests
         using var pasture = new Pasture(before);
 
         pasture.Use(ability, x, y).AssertShows(after);
+    }
+
+    // The two are as far from the dog, so the west one is planned first and takes the gap in the rocks. The east one
+    // then finds the gap taken, and stops one short of it.
+    [Fact]
+    public void Of_two_animals_as_far_from_the_dog_the_first_in_the_area_flees_first()
+    {
+        using var pasture = new Pasture("R . R / . . . / s . s / . . . / . 1 .");
+
+        pasture.Use("bark", 1, 1).AssertShows("R s R / s . . / . . . / . . . / . 1 .");
     }
 
     [Fact]
