@@ -12,7 +12,10 @@ internal static class MutationTrial
     private static readonly string[] Targets =
         ["PlayerSave.json", "PlayerSave.backup.json", "SharedSave.json", "cloud/PlayerData.json"];
 
-    /// <summary>The other trials start only the player's record again, in a game that goes on running.</summary>
+    /// <summary>
+    /// Trials that start the game afresh and go on to level selection. The others start only the player's record
+    /// again, in a game that goes on running.
+    /// </summary>
     private const int FRESH_START_EVERY = 50;
 
     private static readonly string[] Levels = ["first-steps", "over-the-fence", "the-orchard"];
@@ -35,8 +38,8 @@ internal static class MutationTrial
                 damaged.ForEach(target => Damage(Path.Combine(data, target), random));
                 try
                 {
-                    game = Load(game, data, afresh: trial % FRESH_START_EVERY == 0);
-                    noticed += game.Problems.Any() ? 1 : 0;
+                    game = Load(game, data, afresh: trial % FRESH_START_EVERY == 0, out var damageNoticed);
+                    noticed += damageNoticed ? 1 : 0;
                     lostInPlay += Report(trial, damaged, "in play", good.IsKeptBy(game.Player));
 
                     // What the load has written, and then what a later save makes of it.
@@ -71,19 +74,22 @@ internal static class MutationTrial
     }
 
     /// <summary>The game on the damaged files: started afresh, or with only the player's record restarted.</summary>
-    private static Playtest Load(Playtest? game, string data, bool afresh)
+    private static Playtest Load(Playtest? game, string data, bool afresh, out bool noticed)
     {
         if (game is null || afresh)
         {
             game?.Dispose();
-            return Playtest.Start(data).Wait(1);
+            game = Playtest.Start(data).Wait(1);
+            noticed = game.Problems.Any();
+            return game.Click("start-button").Wait(20);
         }
 
         var holder = game.Player.Object;
         game.Player.Destroy();
         game.Host.ClearConsole();
         holder.Add<PlayerData>();
-        return game.Wait(1);
+        noticed = game.Wait(1).Problems.Any();
+        return game;
     }
 
     private static int Report(int trial, List<string> damaged, string where, string? loss)
