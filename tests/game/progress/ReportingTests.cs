@@ -54,11 +54,12 @@ public sealed class ReportingTests : IDisposable
 
     [Theory]
     [InlineData("fails", "500")]
+    [InlineData("stalls", "Timeout of 15 seconds")]
     [InlineData("refuses", "refused")]
     [InlineData("is not set", "No web address")]
     public void A_post_to_a_server_that_cannot_take_it_is_logged_and_still_counted(string server, string reason)
     {
-        if (server == "fails")
+        if (server is "fails" or "stalls")
         {
             _server.Start();
         }
