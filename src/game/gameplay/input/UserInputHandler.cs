@@ -146,7 +146,7 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
     private void OnActivate(InputAction action)
     {
         // Only the performed phase is heard; the user-interface system is always there to ask.
-        Logging.Info(LOGGING_TAG, $"On activate, {false}, {false}, {true}, {false}");
+        Logging.Info(LOGGING_TAG, "On activate, False, False, True, False");
         if (_pressedOverUI || IsPointerOverLevelUI())
         {
             return;
