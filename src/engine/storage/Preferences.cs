@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Drover.Engine;
 
-/// <summary>Named numbers that outlast a run. A file that can't be read counts as empty.</summary>
+/// <summary>
+/// Named numbers that outlast a run. A file that can't be read counts as empty, and is set aside before the next save
+/// replaces it.
+/// </summary>
 public sealed class Preferences(string path)
 {
     private Dictionary<string, float> Values => field ??= Read();
@@ -37,7 +40,25 @@ public sealed class Preferences(string path)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {
             EngineConsole.Warn($"Could not read the preferences: {exception.Message}");
+            SetAsideDamaged();
             return [];
+        }
+    }
+
+    private void SetAsideDamaged()
+    {
+        if (!Path.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            SetAside.Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), "damaged");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.Warn($"Could not keep the damaged preferences: {exception.Message}");
         }
     }
 }

@@ -48,7 +48,10 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape)
 
     public void Write(T value) => AtomicFile.Write(path, Encode(key, value, shape));
 
-    /// <summary>Copies the file over its backup, unless it is missing or can't be read back.</summary>
+    /// <summary>
+    /// Copies the file over its backup if it holds a value. One that doesn't is set aside instead, so that neither the
+    /// backup nor the write that follows replaces it.
+    /// </summary>
     public void BackUp()
     {
         if (!Exists)
@@ -61,14 +64,15 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape)
         {
             AtomicFile.Write(Sibling("backup"), bytes);
         }
+        else
+        {
+            SetAsideAsDamaged();
+        }
     }
 
     /// <summary>Gives the file a name that nothing will overwrite, even if it can't be opened.</summary>
-    public void SetAsideAsDamaged()
-    {
-        var names = Enumerable.InfiniteSequence(1, 1).Select(number => Sibling($"damaged-{number}"));
-        File.Move(path, names.First(name => !Path.Exists(name)));
-    }
+    public void SetAsideAsDamaged() =>
+        SetAside.Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), "damaged");
 
     private bool CanDecode(byte[] bytes)
     {

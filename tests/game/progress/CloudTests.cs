@@ -66,29 +66,45 @@ public sealed class CloudTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_conflicting_versions_the_longer_played_is_kept_and_an_incomplete_one_is_left_alone()
+    public void Of_conflicting_versions_the_longest_played_is_kept_the_rest_set_aside_and_an_incomplete_one_left()
     {
         Play(_desk, game => game.Win());
         File.Move(_cloud["PlayerData.json"], _cloud["PlayerData (conflicted copy).json"]);
         _cloud.With("PlayerData.json", """{ "playedSeconds": 1, "data": "" }""");
         _cloud.With("PlayerData (still arriving).json", """{ "playedSeconds": 9""");
+        _cloud.With("PlayerData (older).json", """{ "playedSeconds": 0.5, "data": "" }""");
 
         Play(_laptop, game => Assert.Equal(3, game.Wait(1).Player.TotalBagsOfWool));
 
         Assert.Equal([_cloud["PlayerData (still arriving).json"]], Directory.GetFiles(_cloud.Path, "PlayerData (*"));
+        Assert.Equal<string>(
+            ["""{ "playedSeconds": 1, "data": "" }""", """{ "playedSeconds": 0.5, "data": "" }"""],
+            Enumerable.Range(1, 2).Select(lost => File.ReadAllText(_cloud[$"set-aside/PlayerData.lost-{lost}.json"])));
     }
 
     [Theory]
-    [InlineData("not ours")]
-    [InlineData("{}")]
-    [InlineData("""{ "playedSeconds": 999, "data": "YmFh" }""")]
-    public void A_cloud_copy_that_is_no_saved_state_is_reported_and_replaced(string contents)
+    [InlineData("cloud", "not ours", "CloudSave.damaged-1.json", "not ours", "PlayGamesManager: Failed to load")]
+    [InlineData("cloud", "{}", "CloudSave.damaged-1.json", "{}", "PlayGamesManager: Failed to load")]
+    [InlineData(
+        "cloud", """{ "playedSeconds": 999, "data": "YmFh" }""", "CloudSave.damaged-1.json", "baa",
+        "PlayGamesManager: Failed to load")]
+    [InlineData("desk", """{ "PlayerData": 1 }""", "SharedSave.damaged-1.json", null, "PlayerData: Error loading")]
+    [InlineData("desk", "{}", "SharedSave.damaged-1.json", null, null)]
+    public void A_damaged_copy_is_reported_and_kept_on_this_machine_before_the_progress_replaces_it(
+        string where, string damaged, string keptAs, string? kept, string? problem)
     {
-        _cloud.With("PlayerData.json", contents);
+        var (folder, name) = where == "cloud" ? (_cloud, "PlayerData.json") : (_desk, "SharedSave.json");
+        folder.With(name, damaged);
 
-        Play(_desk, game => Assert.StartsWith("PlayGamesManager: Failed to load", Assert.Single(game.Win().Problems)));
+        Play(_desk, game =>
+        {
+            var problems = game.Win().Problems.ToList();
+            Assert.Equal(problem is not null, problems.Exists(line => line.StartsWith(problem ?? "-")));
+        });
 
+        Assert.Equal(kept ?? damaged, File.ReadAllText(_desk[keptAs]));
         Assert.Equal("Animals herded: 1, Latest Level: 1 - 2", Description);
+        Assert.Contains("\"totalAnimalsHerded\": 1", File.ReadAllText(_desk["SharedSave.json"]));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void The_file_of_an_older_release_is_taken_over_and_left_as_it_was()
     {
-        var old = Saved(""" "totalAnimalsHerded": 7, "unheardOf": [1] """);
+        var old = Progress(herded: 7, """, "unheardOf": [1]""");
         _data.With("SaveFile.json", old);
 
         using var game = Playtest.Start(_data.Path).Wait(1);
@@ -60,9 +60,12 @@ public sealed class SaveTests : IDisposable
     [InlineData("""{ "PlayerData": null }""")]
     [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""")]
     [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""")]
+    [InlineData("""{ "PlayerData": { "levelSelectData": {}, "totalAnimalsHerded": 0, "dogStats": [] } }""")]
+    [InlineData("""{ "PlayerData": { "levelStats": [], "totalAnimalsHerded": 0, "chapters": [] } }""")]
+    [InlineData("""{ "PlayerData": { "levelStats": [], "levelSelectData": {}, "animateLevelIntro": false } }""")]
     public void A_damaged_file_is_kept_aside_and_never_replaces_the_backup_that_is_loaded_instead(string damaged)
     {
-        var good = Saved(""" "totalAnimalsHerded": 7 """);
+        var good = Progress(herded: 7);
         _data.With("PlayerSave.json", damaged).With("SharedSave.json", damaged).With("PlayerSave.backup.json", good);
 
         using var game = Playtest.Start(_data.Path).Wait(0.6);
@@ -74,9 +77,27 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_replaced_by_one_without_progress_is_set_aside_and_never_becomes_the_backup()
+    {
+        using var game = Playtest.Start(_data.Path).Wait(1);
+        game.Player.SetUnlockedData(1, 2);
+        game.Wait(1);
+        var backup = File.ReadAllText(_data["PlayerSave.backup.json"]);
+        var lacking = Saved(""" "totalAnimalsHerded": 0 """);
+        _data.With("PlayerSave.json", lacking);
+
+        game.Player.SetUnlockedData(1, 3);
+        game.Wait(1);
+
+        Assert.Equal(backup, File.ReadAllText(_data["PlayerSave.backup.json"]));
+        Assert.Equal(lacking, File.ReadAllText(_data["PlayerSave.damaged-1.json"]));
+        Assert.Contains("\"unlockedLevelIndex\": 3", File.ReadAllText(_data["PlayerSave.json"]));
+    }
+
+    [Fact]
     public void A_progress_file_that_has_gone_missing_is_restored_from_its_backup()
     {
-        _data.With("PlayerSave.backup.json", Saved(""" "totalAnimalsHerded": 7 """));
+        _data.With("PlayerSave.backup.json", Progress(herded: 7));
 
         using var game = Playtest.Start(_data.Path);
 
@@ -147,6 +168,39 @@ public sealed class SaveTests : IDisposable
         Assert.Equal(merged, game.Player.GetLevelStats("a")!.fewestTurns);
     }
 
+    [Theory]
+    [InlineData(5, "a:2", 3, "a:1 b:4", 5, "a:2 b:4", true)]
+    [InlineData(3, "a:1", 5, "a:2", 5, "a:2", false)]
+    [InlineData(5, "", 5, "a:1", 5, "a:1", false)]
+    [InlineData(5, "a:1 c:1", 5, "a:1", 5, "a:1 c:1", true)]
+    [InlineData(2, "a:3", 9, "a:3", 9, "a:3", false)]
+    public void A_merge_keeps_the_larger_count_of_herded_animals_and_of_each_dog_in_a_level(
+        int localHerded, string localDogs, int savedHerded, string savedDogs, int herded, string dogs, bool isAhead)
+    {
+        using var game = Playtest.Start();
+        PlayerData.SaveState Level(int herded, string dogs) => new()
+        {
+            levelsData =
+            [
+                new()
+                {
+                    levelId = "a",
+                    animalsHerded = herded,
+                    dogCounts = [.. dogs.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(entry => entry.Split(':'))
+                        .Select(entry => new PlayerData.LevelStats.DogCount(entry[0], int.Parse(entry[1])))],
+                },
+            ],
+        };
+        game.Player.MergeSaveData(Level(localHerded, localDogs));
+
+        Assert.Equal(isAhead, game.Player.MergeSaveData(Level(savedHerded, savedDogs)));
+        var level = game.Player.GetLevelStats("a")!;
+        Assert.Equal(
+            (herded, dogs),
+            (level.animalsHerded, string.Join(' ', level.dogCounts.Select(entry => $"{entry.dogId}:{entry.count}"))));
+    }
+
     [Fact]
     public void Being_ahead_in_one_thing_does_not_stop_the_rest_from_merging()
     {
@@ -173,4 +227,8 @@ public sealed class SaveTests : IDisposable
     }
 
     private static string Saved(string fields) => $$"""{ "PlayerData": { {{fields}} } }""";
+
+    /// <summary>The least that a progress file of ours has ever held, and more.</summary>
+    private static string Progress(int herded, string more = "") =>
+        Saved($$""" "levelStats": [], "levelSelectData": {}, "totalAnimalsHerded": {{herded}}{{more}} """);
 }

@@ -13,8 +13,11 @@ public abstract class CloudDelegate
     public Action<SaveStatus>? OnInitialized;
     public Action<SaveStatus, PlayerData.SaveState>? OnLoad;
 
-    /// <summary>Precedes a failed <see cref="OnLoad"/> if the saved game was read but holds no progress.</summary>
-    public Action? OnNothingSaved;
+    /// <summary>
+    /// Precedes a failed <see cref="OnLoad"/> if the saved game was read but holds no progress, with the bytes it held
+    /// instead: none if it is new, and otherwise a damaged copy that is worth keeping before it is overwritten.
+    /// </summary>
+    public Action<byte[]>? OnNothingSaved;
 
     public Action<SaveStatus, string>? OnSave;
 

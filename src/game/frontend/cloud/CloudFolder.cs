@@ -22,7 +22,10 @@ internal sealed class CloudFolder(string folder, bool create)
         _ = Directory.GetFiles(folder);
     }
 
-    /// <summary>Settles any conflict, and tells which revision stands.</summary>
+    /// <summary>
+    /// Settles any conflict, and tells which revision stands. The versions that lose are moved into
+    /// <c>set-aside/</c>, where nothing reads them and only the newest few are kept.
+    /// </summary>
     public Guid Resolve(string name)
     {
         // One that can't be read may still be arriving, so it is left for a later time.
@@ -32,15 +35,26 @@ internal sealed class CloudFolder(string folder, bool create)
             .Select(path => (Path: path, Version: ReadVersion(path)))
             .Where(rival => rival.Version.playedSeconds >= 0)
             .ToList();
-        var current = ReadMain(name);
-        if (rivals.Count > 0)
+        var main = (Path: MainFile(name), Version: ReadMain(name));
+        if (rivals.Count == 0)
         {
-            current = rivals.Select(rival => rival.Version).Prepend(current).MaxBy(version => version.playedSeconds)!;
-            Write(MainFile(name), current);
-            rivals.ForEach(rival => File.Delete(rival.Path));
+            return main.Version.revision;
         }
 
-        return current.revision;
+        // Of equals, the main version stands.
+        var winner = rivals.Prepend(main).MaxBy(version => version.Version.playedSeconds);
+        if (winner.Path != main.Path)
+        {
+            if (File.Exists(main.Path))
+            {
+                SetAsideAsLost(main.Path, name);
+            }
+
+            File.Move(winner.Path, main.Path, overwrite: false);
+        }
+
+        rivals.Where(rival => rival.Path != winner.Path).ToList().ForEach(rival => SetAsideAsLost(rival.Path, name));
+        return winner.Version.revision;
     }
 
     public byte[] Read(string name) => ReadMain(name).data ?? [];
@@ -65,6 +79,9 @@ internal sealed class CloudFolder(string folder, bool create)
                 AchievementsFile, JsonSerializer.SerializeToUtf8Bytes(achievements, SaveJson.Default.AchievementSteps));
         }
     }
+
+    private void SetAsideAsLost(string path, string name) =>
+        SetAside.Move(path, Path.Combine(folder, "set-aside"), $"{name}.json", "lost");
 
     private static void Write(string path, GameVersion version) =>
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));

@@ -236,7 +236,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         if (Decode(bytes) is not { } state)
         {
             Cleanup(game);
-            OnNothingSaved?.Invoke();
+            OnNothingSaved?.Invoke(bytes);
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
         }

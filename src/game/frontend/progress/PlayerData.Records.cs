@@ -106,7 +106,30 @@ public sealed partial class PlayerData
             return wonFaster
                 | KeepGreater(ref numberOfPlays, other.numberOfPlays)
                 | KeepGreater(ref numberOfWins, other.numberOfWins)
-                | KeepGreater(ref mostTurns, other.mostTurns);
+                | KeepGreater(ref mostTurns, other.mostTurns)
+                | KeepGreater(ref animalsHerded, other.animalsHerded)
+                | MergeDogCounts(other.dogCounts ?? []);
+        }
+
+        /// <summary>Keeps the larger count of each dog, a dog missing on one side counting none there.</summary>
+        private bool MergeDogCounts(List<DogCount> others)
+        {
+            var isAhead = dogCounts.Any(own => !others.Exists(entry => entry.dogId == own.dogId) && own.count > 0);
+            foreach (var other in others)
+            {
+                var index = dogCounts.FindIndex(entry => entry.dogId == other.dogId);
+                if (index < 0)
+                {
+                    dogCounts.Add(other);
+                    continue;
+                }
+
+                var count = dogCounts[index].count;
+                isAhead |= KeepGreater(ref count, other.count);
+                dogCounts[index] = new(other.dogId, count);
+            }
+
+            return isAhead;
         }
 
         private void AddDogCount(string dogId)

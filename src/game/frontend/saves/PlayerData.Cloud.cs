@@ -4,6 +4,9 @@ namespace Core.Data;
 
 public sealed partial class PlayerData
 {
+    /// <summary>What a damaged cloud copy is kept as, in the data folder.</summary>
+    private const string DAMAGED_CLOUD_FILE = "CloudSave.json";
+
     private bool _useDelegate;
 
     /// <summary>
@@ -33,7 +36,7 @@ public sealed partial class PlayerData
         {
             cloud.OnInitialized -= OnDelegateInitialized;
             cloud.OnLoad += OnDelegateFileLoaded;
-            cloud.OnNothingSaved += ReleaseCloudSave;
+            cloud.OnNothingSaved += OnNothingInCloud;
             ReadCloud(cloud);
         }
     }
@@ -65,6 +68,24 @@ public sealed partial class PlayerData
         // What came from the cloud is worth having on this machine too, should the cloud be away next time.
         _hasUnsavedChanges = true;
         ReleaseCloudSave();
+    }
+
+    /// <summary>
+    /// The cloud holds no progress, so the next save may fill it. A damaged copy is kept on this machine first; until
+    /// it has been, the cloud is left as it is.
+    /// </summary>
+    private void OnNothingInCloud(byte[] held)
+    {
+        if (held is [] || TryOrLog("Error keeping damaged cloud data", () => KeepDamagedCloudCopy(held)))
+        {
+            ReleaseCloudSave();
+        }
+    }
+
+    private static void KeepDamagedCloudCopy(byte[] held)
+    {
+        var kept = SetAside.Keep(held, Host.DataFolder, DAMAGED_CLOUD_FILE, "damaged");
+        Logging.Warn(LOGGING_TAG, $"The cloud copy was damaged; it is kept as {Path.GetFileName(kept)}");
     }
 
     private void SaveToCloud()

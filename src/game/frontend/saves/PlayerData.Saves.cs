@@ -69,6 +69,7 @@ public sealed partial class PlayerData
     private static string Summary(int herded, LevelSelectData position) =>
         $"TA {herded} LL {position.unlockedChapterIndex} - {position.unlockedLevelIndex} LC {position.latestChapter}";
 
+    /// <summary>The shared save, or nothing if it is missing or damaged. A damaged one is set aside first.</summary>
     private static SaveState ReadSharedSave()
     {
         try
@@ -77,12 +78,23 @@ public sealed partial class PlayerData
         }
         catch (KeyNotFoundException)
         {
+            KeepDamaged(SharedFile);
             return default;
         }
         catch (Exception exception)
         {
             Logging.Error(LOGGING_TAG, $"Error loading shared data {exception.Message}");
+            KeepDamaged(SharedFile);
             return default;
+        }
+    }
+
+    /// <summary>Keeps a file that the next write would replace.</summary>
+    private static void KeepDamaged<T>(SaveFile<T> file)
+    {
+        if (file.Exists)
+        {
+            TryOrLog("Error keeping damaged player data", file.SetAsideAsDamaged);
         }
     }
 
@@ -146,16 +158,16 @@ public sealed partial class PlayerData
     /// <summary>Takes the newest of what is left when the progress file is damaged or missing.</summary>
     private void Recover(SaveFile<SavedPlayer> file, SaveFile<SavedPlayer> oldFile)
     {
-        if (file.Exists)
-        {
-            TryOrLog("Error keeping damaged player data", file.SetAsideAsDamaged);
-        }
-
+        KeepDamaged(file);
         if (TryRead(file.Backup))
         {
             Logging.Warn(LOGGING_TAG, "Restored player data from its backup");
+            return;
         }
-        else if (TryRead(oldFile))
+
+        // The next backup would replace it.
+        KeepDamaged(file.Backup);
+        if (TryRead(oldFile))
         {
             Logging.Warn(LOGGING_TAG, "Old player data found, moving to new location");
         }
