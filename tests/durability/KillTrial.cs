@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Drover.Durability;
@@ -16,7 +17,12 @@ internal static class KillTrial
     {
         var random = new Random(seed);
         var data = Directory.CreateTempSubdirectory("drover-kill-").FullName;
+
+        // A folder of its own, as one that a sync tool shares would be.
+        var cloud = Directory.CreateTempSubdirectory("drover-kill-cloud-").FullName;
+        File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new { cloudFolder = cloud }));
         var (lastSaved, saves, crashes, lostByGame, lostFromFile, damagedStarts, caughtWriting) = (0, 0, 0, 0, 0, 0, 0);
+        var (inCloud, setAside) = (0, 0);
         try
         {
             for (var round = 0; round <= rounds; round++)
@@ -38,18 +44,26 @@ internal static class KillTrial
                 caughtWriting += Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories)
                     .Any(path => File.GetLastWriteTimeUtc(path) >= started) ? 1 : 0;
             }
+
+            inCloud = HerdedInCloud(cloud);
+            setAside = Directory.EnumerateFiles(data, "*.damaged-*").Count()
+                + (Directory.Exists(Path.Combine(cloud, "set-aside"))
+                    ? Directory.EnumerateFiles(Path.Combine(cloud, "set-aside")).Count()
+                    : 0);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+            Directory.Delete(cloud, recursive: true);
         }
 
         Console.WriteLine($"""
             kills: {rounds}, saves completed: {saves}, kills that left a write half-done: {caughtWriting}
             crashes: {crashes}, starts that found damage: {damagedStarts}
             last completed save lost: {lostByGame} by the game, {lostFromFile} from the progress file
+            herded at the end: {lastSaved} saved, {inCloud} in the cloud folder; copies set aside: {setAside}
             """);
-        return crashes + lostByGame + lostFromFile + damagedStarts == 0 ? 0 : 1;
+        return crashes + lostByGame + lostFromFile + damagedStarts == 0 && inCloud > 0 ? 0 : 1;
     }
 
     /// <summary>The herded animals that the progress file holds, or -1 if it can't be read.</summary>
@@ -60,7 +74,22 @@ internal static class KillTrial
             var save = JsonNode.Parse(File.ReadAllBytes(Path.Combine(data, "PlayerSave.json")));
             return (int?)save?["PlayerData"]?["totalAnimalsHerded"] ?? -1;
         }
-        catch (Exception exception) when (exception is IOException or System.Text.Json.JsonException)
+        catch (Exception exception) when (exception is IOException or JsonException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>The herded animals that the cloud folder's copy holds, or -1 if it can't be read.</summary>
+    private static int HerdedInCloud(string cloud)
+    {
+        try
+        {
+            var version = JsonNode.Parse(File.ReadAllBytes(Path.Combine(cloud, "PlayerData.json")));
+            var state = JsonNode.Parse(Convert.FromBase64String((string?)version?["data"] ?? ""));
+            return (int?)state?["PlayGamesSaveCache"]?["totalAnimalsHerded"] ?? -1;
+        }
+        catch (Exception exception) when (exception is IOException or JsonException or FormatException)
         {
             return -1;
         }

@@ -41,7 +41,7 @@ public static class SetAside
         }
     }
 
-    /// <summary>Takes the next number by creating its file, which only one process can do, then moves over it.</summary>
+    /// <summary>Claims the next number by creating its file, which only one process can do.</summary>
     private static string Place(string folder, string name, string kind, Action<string> moveOver)
     {
         Directory.CreateDirectory(folder);
