@@ -27,6 +27,7 @@ public class Host : IOwner, IDisposable
         Quality = new(settings.QualityLevels);
         Localizer = new(Content);
         Random = new(options.Seed);
+        WallClock = options.WallClock;
         Assets = new(inBackground: !headless);
         Audio = new(inBackground: !headless);
         Scene = new(Content);
@@ -72,6 +73,9 @@ public class Host : IOwner, IDisposable
     public UISystem UI { get; }
 
     public RandomSource Random { get; }
+
+    /// <inheritdoc cref="HostOptions.WallClock"/>
+    public TimeProvider WallClock { get; }
 
     public Preferences Preferences { get; }
 

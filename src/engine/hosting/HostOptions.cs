@@ -21,4 +21,7 @@ public sealed record HostOptions
 
     /// <summary>Null makes every run differ.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>The time of day, for time stamps only: play runs on the host's own clock.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
 }

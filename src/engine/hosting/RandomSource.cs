@@ -1,3 +1,6 @@
+// The one place that may use the library's generator: everything else draws from here.
+#pragma warning disable RS0030
+
 namespace Drover.Engine;
 
 /// <summary>The one source of chance. For looks and sound only: no rule of play draws from it.</summary>

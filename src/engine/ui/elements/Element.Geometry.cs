@@ -34,6 +34,13 @@ public partial class Element
         }
     }
 
+    /// <summary>Whether a point on the document's canvas lies strictly inside <see cref="Bounds"/>.</summary>
+    public bool Encloses(Vector2 point)
+    {
+        var box = Bounds;
+        return point.X > box.Left && point.X < box.Right && point.Y > box.Top && point.Y < box.Bottom;
+    }
+
     /// <summary>The border box within the parent's.</summary>
     internal SKRect Frame { get; private set; }
 

@@ -64,8 +64,8 @@ public sealed partial class DogPettingManager
             return;
         }
 
-        var (point, area) = (PointerPosition, _pettingArea.Bounds);
-        var inside = point.X > area.Left && point.X < area.Right && point.Y > area.Top && point.Y < area.Bottom;
+        var point = PointerPosition;
+        var inside = _pettingArea.Encloses(point);
         if (inside)
         {
             CountPetTime();

@@ -26,7 +26,7 @@ public sealed class AnalyticsService(IOwner owner, string path)
         var line = new JsonObject
         {
             ["event"] = analyticsEvent.Name,
-            ["time"] = $"{DateTime.UtcNow:s}Z",
+            ["time"] = $"{Host.Current.WallClock.GetUtcNow():s}Z",
             ["parameters"] = analyticsEvent.Parameters,
         };
         _pending.Add(line.ToJsonString());

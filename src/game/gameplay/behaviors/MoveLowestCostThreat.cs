@@ -23,44 +23,15 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
         Logging.Info(
             LOGGING_TAG, $"Finding move for {animal.Object.Name} from {animal.Position} under threat {threat}");
         var search = new PathSearch(animal, animal.ActorMoveController.RestingFacing, threats);
-        PlanMoveRecursive(search, animal.Position, moveDistance, 0);
-        return search.Best.Count > 0 ? new Move(search.Best, MoveType.Move, Facing.Center) : null;
-    }
-
-    private void PlanMoveRecursive(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
-    {
-        if (search.IsExit(cell))
-        {
-            Logging.Info(SEARCH_TAG, $"Found exit at {cell} with threat {threatSoFar}");
-            search.Offer(threatSoFar);
-        }
-        else if (remaining > 0 && search.IsThreatened(cell))
-        {
-            TryEachStep(search, cell, remaining, threatSoFar);
-        }
-        else if (PathSearch.IsClear(cell))
-        {
-            Logging.Info(SEARCH_TAG, $"Found path to {cell} with threat {threatSoFar}");
-            search.Offer(threatSoFar);
-        }
-    }
-
-    private void TryEachStep(PathSearch search, GridPosition cell, int remaining, int threatSoFar)
-    {
-        var options = search.PrioritizeMovementOptions(cell);
-        Logging.Info(SEARCH_TAG, $"Recursing in order {options} with threat {threatSoFar}");
-        foreach (var (_, next) in options)
-        {
-            search.Enter(next);
-            PlanMoveRecursive(search, next, remaining - 1, threatSoFar + search.CostOf(next, exitThreat));
-            search.StepBack();
-        }
-
-        var total = threatSoFar + distancePenalty * remaining;
-        if (search.Length > 0 && PathSearch.IsClear(cell) && search.Offer(total))
-        {
-            Logging.Info(SEARCH_TAG, $"Short path to {cell} with threat {total}");
-        }
+        var rules = new LowestTotalSearch.Rules(
+            exitThreat,
+            distancePenalty,
+            StopsWhenCalm: true,
+            LeastThreatFirst: true,
+            SEARCH_TAG,
+            WarnsWhenVerbose: false);
+        var path = LowestTotalSearch.Run(search, moveDistance, rules);
+        return path.Count > 0 ? new Move(path, MoveType.Move, Facing.Center) : null;
     }
 
     private Move PlanRequiredMove(Animal animal)

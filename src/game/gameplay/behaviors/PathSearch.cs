@@ -16,6 +16,9 @@ public sealed class PathSearch(Animal animal, Facing primaryDirection, IntGrid2D
     /// <summary>The best path so far, without the start cell.</summary>
     public List<GridPosition> Best { get; } = [];
 
+    /// <summary>The animal's own cell, where every path starts.</summary>
+    public GridPosition Start => _visited[0];
+
     /// <summary>The number of cells on the path being tried.</summary>
     public int Length => _visited.Count - 1;
 
