@@ -98,7 +98,8 @@ public sealed class FocusTests
         Assert.Equal("beside", screen.Focused);
         screen.Press(Key.Left, Key.Up);
 
-        Assert.Equal(("slider", 0.2f, "ab"), (screen.Focused, slider.Value, screen.Driver.Get<TextField>("field").Value));
+        Assert.Equal(("slider", 0.2f), (screen.Focused, slider.Value));
+        Assert.Equal("ab", screen.Driver.Get<TextField>("field").Value);
         Assert.False(slider.IsAdjusting);
         Assert.Empty(screen.KeysLeftToTheGame);
     }

@@ -158,6 +158,8 @@ public sealed class PlayerTurnTests
     {
         using var game = OneSheep.Start();
         var rig = CameraDragger.Instance;
+        (float, Vector3, bool) View() =>
+            (rig.CameraZoom, rig.rotationCenter.Transform.LocalEuler, game.IsShown("abilities-container"));
         var zoomed = 0;
         rig.onCameraZoomChanged += () => zoomed++;
         _ = cover switch
@@ -166,7 +168,7 @@ public sealed class PlayerTurnTests
             "pause card" => game.Press(Key.Backspace),
             _ => game.Win(),
         };
-        var view = (rig.CameraZoom, rig.rotationCenter.Transform.LocalEuler, game.IsShown("abilities-container"));
+        var view = View();
         zoomed = 0;
 
         game.PressAll(Key.Q, Key.Z, Key.E, Key.X, Key.Tab, Key.Digit1);
@@ -176,7 +178,7 @@ public sealed class PlayerTurnTests
         }
 
         game.Wait(1);
-        Assert.Equal(view, (rig.CameraZoom, rig.rotationCenter.Transform.LocalEuler, game.IsShown("abilities-container")));
+        Assert.Equal(view, View());
         Assert.Equal(0, zoomed);
     }
 }

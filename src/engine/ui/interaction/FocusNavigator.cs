@@ -190,7 +190,8 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         {
             var to = stop.Bounds;
             var offset = Vector2.Abs(Center(to) - Center(from));
-            var gap = Vector2.Max(Vector2.Zero, offset - new Vector2(from.Width + to.Width, from.Height + to.Height) / 2);
+            var touching = new Vector2(from.Width + to.Width, from.Height + to.Height) / 2;
+            var gap = Vector2.Max(Vector2.Zero, offset - touching);
             return gap[ahead] + gap[aside] * SidewaysCost + offset[aside] / SidewaysCost / SidewaysCost;
         }
     }
