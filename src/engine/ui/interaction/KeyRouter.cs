@@ -55,7 +55,7 @@ internal sealed class KeyRouter(UISystem ui)
         _ => key.Modifiers.HasFlag(KeyModifiers.Shift) ? -Vector2.UnitY : Vector2.UnitY,
     };
 
-    /// <summary>Closes the innermost thing: an open list, then what the focused control holds, or a text field.</summary>
+    /// <summary>Closes the innermost thing: an open list, or what the focused control holds, or a text field.</summary>
     private bool Cancel()
     {
         if (ui.OpenList is not null)
