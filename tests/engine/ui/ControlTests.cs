@@ -68,7 +68,7 @@ public sealed class ControlTests
         Assert.Equal(0.5f, dial.Volume);
 
         dial.Volume = 0.95f;
-        screen.Press(Key.Down, Key.Right);
+        screen.Press(Key.Down, Key.Enter, Key.Right);
         Assert.Equal(1, dial.Volume);
     }
 

@@ -73,4 +73,34 @@ public sealed class FocusTests
 
         Assert.True(screen["row"].Children[1].HasFocus);
     }
+
+    [Fact]
+    public void A_slider_takes_the_side_arrows_only_while_enter_has_it_taken_up_and_a_field_lets_them_out_at_its_ends()
+    {
+        using var screen = new TestScreen("""
+            <Element class="row"><Slider name="slider" step="0.1" /><Toggle name="switch" /></Element>
+            <Element class="row"><TextField name="field" /><Button name="beside" /></Element>
+            """);
+        var slider = screen.Driver.Get<Slider>("slider");
+
+        screen.Press(Key.Down, Key.Right);
+        Assert.Equal(("switch", 0f), (screen.Focused, slider.Value));
+
+        screen.Press(Key.Left, Key.Enter, Key.Right, Key.Right);
+        Assert.Equal(("slider", 0.2f), (screen.Focused, slider.Value));
+        screen.Press(Key.Escape, Key.Right);
+        Assert.Equal(("switch", 0.2f), (screen.Focused, slider.Value));
+
+        screen.Press(Key.Left, Key.Enter, Key.Down);
+        Assert.Equal("field", screen.Focused);
+        screen.Driver.Type("ab");
+        screen.Press(Key.Left, Key.Right, Key.Right);
+        Assert.Equal("beside", screen.Focused);
+        screen.Press(Key.Left, Key.Up);
+
+        Assert.Equal(("slider", 0.2f), (screen.Focused, slider.Value));
+        Assert.Equal("ab", screen.Driver.Get<TextField>("field").Value);
+        Assert.False(slider.IsAdjusting);
+        Assert.Empty(screen.KeysLeftToTheGame);
+    }
 }

@@ -38,6 +38,29 @@ public sealed class EveryMenuTests
         Assert.Empty(missed);
     }
 
+    [Theory]
+    [InlineData("settings", "master-slider", Key.Right, "master-toggle")]
+    [InlineData("settings", "sfx-toggle", Key.Left, "sfx-slider")]
+    [InlineData("settings", "analytics-toggle", Key.Left, "master-toggle")]
+    [InlineData("achievements", "achievement-button", Key.Right, "achievement-button")]
+    [InlineData("write to us", "achievements-tab", Key.Down, "include-logs-toggle")]
+    [InlineData("write to us", "cancel-feedback-button", Key.Up, "include-logs-toggle")]
+    [InlineData("write to us", "feedback-body", Key.Right, "cancel-feedback-button")]
+    [InlineData("write to us", "feedback-topic", Key.Up, "dogs-tab")]
+    public void An_arrow_leads_to_the_nearest_control_that_way_and_never_out_of_its_row(
+        string page, string from, Key arrow, string to)
+    {
+        using var game = Playtest.Start();
+        _ = page == "write to us" ? game.OpenBook("settings").Click("feedback-button") : game.OpenBook(page);
+
+        // The fifth badge ends the first row of achievements.
+        var origin = game.UI.All<Element>(from).ElementAt(from == "achievement-button" ? 4 : 0);
+        origin.Focus();
+        game.Press(arrow);
+
+        Assert.Equal(to == from ? origin : game.UI.Get(to), game.Host.UI.Focused);
+    }
+
     private static IEnumerable<Element> Controls(Element scope) => scope.Children
         .Where(child => child is { IsShown: true, Enabled: true, IsNavigable: not false })
         .SelectMany(child => child.Focusable ? [child] : Controls(child));

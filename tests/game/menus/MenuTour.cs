@@ -19,7 +19,10 @@ internal static class MenuTour
         }
 
         yield return game.OpenBook("achievements");
-        yield return game.Press(Key.Escape).Enter(4, 0).Press(Key.Backspace);
+        game.Press(Key.Escape).Enter(4, 0).Turns.CompleteLevel();
+        yield return game.WaitFor("done-button");
+        yield return game.Click("feedback-button");
+        yield return game.Click("cancel-feedback").Click("retry-button").Settle().Press(Key.Backspace);
         game.Player.SetUnlockedData(GameController.Instance.LevelData.Length, 0);
         yield return game.Click("exit-button").WaitFor("end-game-label");
     }

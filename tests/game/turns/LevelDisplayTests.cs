@@ -42,4 +42,27 @@ public sealed class LevelDisplayTests
         Assert.False(game.IsShown("turns-label"));
         Assert.True(game.Click("cancel-feedback").Wait(1).IsShown("turns-label"));
     }
+
+    [Fact]
+    public void Escape_closes_the_level_form_before_the_dialog_and_what_was_typed_lasts_as_long_as_the_win()
+    {
+        using var game = OneSheep.Start().Win().Click("feedback-button").Click("thumbs-up").Click("feedback-comment");
+        var comment = game.UI.Get<TextField>("feedback-comment");
+        game.UI.Type("Too easy");
+
+        // The first leaves the field, the second closes the form, and only the third leaves the level.
+        game.Press(Key.Escape).Press(Key.Escape).Wait(0.5);
+        Assert.False(game.IsShown("level-feedback-form"));
+        Assert.True(game.IsShown("victory-modal"));
+
+        game.Click("feedback-button").Click("easy-button");
+        Assert.Equal("Too easy", comment.Value);
+        Assert.True(game.UI.Get("send-feedback").Enabled);
+
+        game.Click("cancel-feedback").Click("retry-button").Settle().Win().Click("feedback-button");
+        Assert.Equal("", comment.Value);
+        Assert.False(game.UI.Get("send-feedback").Enabled);
+
+        game.Press(Key.Escape).Press(Key.Escape).WaitFor("levels");
+    }
 }

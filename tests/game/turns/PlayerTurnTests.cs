@@ -149,4 +149,36 @@ public sealed class PlayerTurnTests
         Assert.Equal(0, game.Map.RemainingAnimals());
         Assert.False(game.IsShown("end-turn-confirmation"));
     }
+
+    [Theory]
+    [InlineData("book")]
+    [InlineData("pause card")]
+    [InlineData("victory dialog")]
+    public void Behind_a_menu_the_camera_keys_leave_the_board_alone_as_the_play_keys_do(string cover)
+    {
+        using var game = OneSheep.Start();
+        var rig = CameraDragger.Instance;
+        (float, Vector3, bool) View() =>
+            (rig.CameraZoom, rig.rotationCenter.Transform.LocalEuler, game.IsShown("abilities-container"));
+        var zoomed = 0;
+        rig.onCameraZoomChanged += () => zoomed++;
+        _ = cover switch
+        {
+            "book" => game.Press(Key.M),
+            "pause card" => game.Press(Key.Backspace),
+            _ => game.Win(),
+        };
+        var view = View();
+        zoomed = 0;
+
+        game.PressAll(Key.Q, Key.Z, Key.E, Key.X, Key.Tab, Key.Digit1);
+        if (cover != "victory dialog")
+        {
+            game.Press(Key.Escape);
+        }
+
+        game.Wait(1);
+        Assert.Equal(view, View());
+        Assert.Equal(0, zoomed);
+    }
 }

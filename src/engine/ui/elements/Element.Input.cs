@@ -54,6 +54,12 @@ public partial class Element
     /// <summary>Enter or the gamepad's south button, while focused.</summary>
     internal virtual void OnSubmit() => OnClick();
 
+    /// <summary>Escape or the gamepad's east button, while focused. Answers whether the element used it.</summary>
+    internal virtual bool OnCancel() => false;
+
+    /// <summary>The focus has moved elsewhere, or to nothing.</summary>
+    internal virtual void OnFocusLost() { }
+
     /// <summary>An arrow, with y downwards. Answers whether the element used it; if not, it moves the focus.</summary>
     internal virtual bool OnArrow(Vector2 direction)
     {

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Drover.Engine.UI;
 
-/// <summary>A number in a range, set by dragging or with the left and right arrows.</summary>
+/// <summary>
+/// A number in a range, set by dragging or, once Enter has taken it up, with the left and right arrows. Until then
+/// those arrows move the focus like any other, so that what stands beside a slider can be reached.
+/// </summary>
 public sealed class Slider : Field<float>
 {
     private const int KeySteps = 10;
@@ -27,6 +30,9 @@ public sealed class Slider : Field<float>
     /// <summary>What the player's choices are rounded to; 0 for no rounding.</summary>
     public float Step { get; set; }
 
+    /// <summary>Whether the arrows to the side change the value. Enter starts and ends it; so does leaving.</summary>
+    public bool IsAdjusting { get; private set; }
+
     internal override bool TakesDrags => true;
 
     internal override void OnPointerDown(SKPoint point) => OnPointerDrag(point);
@@ -34,14 +40,28 @@ public sealed class Slider : Field<float>
     internal override void OnPointerDrag(SKPoint point) =>
         Choose(float.Lerp(Min, Max, (point.X - _track.Frame.Left) / Math.Max(1, _track.Frame.Width)));
 
+    internal override void OnSubmit() => Adjust(!IsAdjusting);
+
+    internal override bool OnCancel()
+    {
+        var wasAdjusting = IsAdjusting;
+        Adjust(false);
+        return wasAdjusting;
+    }
+
+    internal override void OnFocusLost() => Adjust(false);
+
+    /// <summary>Up and down always lead away, and end the adjustment.</summary>
     internal override bool OnArrow(Vector2 direction)
     {
-        if (direction.X != 0)
+        if (!IsAdjusting || direction.X == 0)
         {
-            Choose(Value + direction.X * Math.Max(Step, (Max - Min) / KeySteps));
+            Adjust(false);
+            return false;
         }
 
-        return direction.X != 0;
+        Choose(Value + direction.X * Math.Max(Step, (Max - Min) / KeySteps));
+        return true;
     }
 
     private protected override float Constrain(float value) => float.MaxNumber(Min, float.MinNumber(value, Max));
@@ -51,6 +71,16 @@ public sealed class Slider : Field<float>
         var share = new Length(0, Max > Min ? 100 * (Value - Min) / (Max - Min) : 0);
         _fill.Override(StyleProperty.Width, share);
         _thumb.Override(StyleProperty.Left, share);
+    }
+
+    /// <summary>Shown as the pressed state, which is how a slider looks while it is dragged.</summary>
+    private void Adjust(bool adjusting)
+    {
+        if (adjusting != IsAdjusting)
+        {
+            IsAdjusting = adjusting;
+            SetState(ElementStates.Active, adjusting);
+        }
     }
 
     private void Choose(float value) => Value = Step > 0 ? Min + MathF.Round((value - Min) / Step) * Step : value;

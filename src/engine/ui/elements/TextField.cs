@@ -39,13 +39,20 @@ public sealed partial class TextField() : Field<string>("")
         Commit();
     }
 
-    /// <summary>Answers false for a key that leads out of the field, such as the up arrow on its first line.</summary>
+    /// <summary>
+    /// Answers false for a key that leads out of the field: an arrow that the caret can't follow, such as up on the
+    /// first line or right at the end, and Enter in a single line or Tab.
+    /// </summary>
     internal bool Press(Key key, KeyModifiers modifiers)
     {
         var (shift, control) = (modifiers.HasFlag(KeyModifiers.Shift), modifiers.HasFlag(KeyModifiers.Control));
         var line = Block.Lines[Block.LineOf(_editor.Caret)];
+        var (start, end) = _editor.Selection;
         switch (key)
         {
+            case Key.Left when !shift && end == 0:
+            case Key.Right when !shift && start == Value.Length:
+                return false;
             case Key.Left or Key.Right:
                 _editor.Move(key == Key.Left ? -1 : 1, control, shift);
                 break;

@@ -6,7 +6,10 @@ namespace Drover.Engine.UI;
 internal sealed class FocusNavigator(UISystem ui, InputHub input)
 {
     /// <summary>How much more a step to the side counts than a step in the direction asked for.</summary>
-    private const float SidewaysCost = 4;
+    private const float SidewaysCost = 2;
+
+    /// <summary>How much farther a control of the origin's own group may be than the nearest outside it.</summary>
+    private const float OwnGroupPreference = 2;
 
     /// <summary>For each dialog that is open, from the bottom up, what had the focus before it.</summary>
     private readonly List<(Element Modal, Element? Before)> _dialogs = [];
@@ -27,6 +30,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         }
 
         Focused?.SetState(ElementStates.Focus, false);
+        Focused?.OnFocusLost();
         (Focused, _leftField) = (element, null);
         element?.SetState(ElementStates.Focus, true);
         _lastPlace = element?.Document is { } document ? (document.Root, element.Bounds) : null;
@@ -154,20 +158,40 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
 
     private static Element? DefaultOf(List<Element> stops) => stops.FindLast(stop => stop.IsDefaultFocus);
 
+    /// <summary>
+    /// The nearest control ahead. The focus keeps to the origin's own row, page or panel while anything in it lies that
+    /// way, unless a control outside is less than half as far. A step to the side stays level with the origin, so
+    /// that the end of a row leads nowhere rather than into the tabs above it; a step up or down may go to a control
+    /// off to the side, though one straight ahead is preferred.
+    /// </summary>
     private static Element? Neighbor(Element origin, Vector2 direction, List<Element> stops)
     {
         var from = origin.Bounds;
-        return stops.Where(stop => stop != origin && IsAhead(stop.Bounds)).MinBy(stop => Cost(stop.Bounds));
+        var isSideways = direction.X != 0;
+        var (ahead, aside) = isSideways ? (0, 1) : (1, 0);
+        List<Element> candidates =
+            [.. stops.Where(stop => stop != origin && IsAhead(stop.Bounds) && (!isSideways || IsLevel(stop.Bounds)))];
+        if (candidates.MinBy(Cost) is not { } nearest)
+        {
+            return null;
+        }
+
+        var reach = OwnGroupPreference * Cost(nearest);
+        return origin.Lineage.Skip(1)
+            .Select(group => candidates.Where(stop => stop.Lineage.Contains(group)).MinBy(Cost))
+            .FirstOrDefault(best => best is not null && Cost(best) <= reach) ?? nearest;
 
         bool IsAhead(SKRect to) => Vector2.Dot(Center(to) - Center(from), direction)
-            >= (direction.X != 0 ? Math.Max(from.Width, to.Width) : Math.Max(from.Height, to.Height)) / 2;
+            >= (isSideways ? Math.Max(from.Width, to.Width) : Math.Max(from.Height, to.Height)) / 2;
 
-        float Cost(SKRect to)
+        bool IsLevel(SKRect to) => to.Top < from.Bottom && from.Top < to.Bottom;
+
+        float Cost(Element stop)
         {
+            var to = stop.Bounds;
             var offset = Vector2.Abs(Center(to) - Center(from));
             var touching = new Vector2(from.Width + to.Width, from.Height + to.Height) / 2;
             var gap = Vector2.Max(Vector2.Zero, offset - touching);
-            var (ahead, aside) = direction.X != 0 ? (0, 1) : (1, 0);
             return gap[ahead] + gap[aside] * SidewaysCost + offset[aside] / SidewaysCost / SidewaysCost;
         }
     }

@@ -16,8 +16,7 @@ internal sealed class KeyRouter(UISystem ui)
             case KeyEvent { IsDown: true } key when Navigator.Settle() is TextField field && key.Key != Key.Escape:
                 if (!field.Press(key.Key, key.Modifiers))
                 {
-                    var goesBack = key.Key == Key.Up || key.Modifiers.HasFlag(KeyModifiers.Shift);
-                    Navigator.Move(goesBack ? -Vector2.UnitY : Vector2.UnitY);
+                    Navigator.Move(WayOut(key));
                 }
 
                 return true;
@@ -46,6 +45,17 @@ internal sealed class KeyRouter(UISystem ui)
         return isUsed || ui.OpenList is not null;
     }
 
+    /// <summary>An arrow leads out its own way; Enter and Tab go on to the next field, or back with Shift.</summary>
+    private static Vector2 WayOut(KeyEvent key) => key.Key switch
+    {
+        Key.Up => -Vector2.UnitY,
+        Key.Down => Vector2.UnitY,
+        Key.Left => -Vector2.UnitX,
+        Key.Right => Vector2.UnitX,
+        _ => key.Modifiers.HasFlag(KeyModifiers.Shift) ? -Vector2.UnitY : Vector2.UnitY,
+    };
+
+    /// <summary>Closes the innermost thing: an open list, or what the focused control holds, or a text field.</summary>
     private bool Cancel()
     {
         if (ui.OpenList is not null)
@@ -54,6 +64,6 @@ internal sealed class KeyRouter(UISystem ui)
             return true;
         }
 
-        return Navigator.LeaveTextField();
+        return Navigator.Settle()?.OnCancel() == true || Navigator.LeaveTextField();
     }
 }

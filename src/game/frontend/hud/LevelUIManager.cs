@@ -81,6 +81,9 @@ public sealed class LevelUIManager : Component
 
     public bool ShowingEndTurnConfirmation { get; private set; }
 
+    /// <summary>The victory dialog's form about the level is open over it.</summary>
+    public bool ShowingFeedbackForm => _victoryUIManager.IsFeedbackFormOpen;
+
     public void Show()
     {
         _rootVisualElement.Displayed = true;
@@ -142,6 +145,8 @@ public sealed class LevelUIManager : Component
 
     public void ShowEndTurnConfirmation(bool show) =>
         _endTurnConfirmation.Displayed = ShowingEndTurnConfirmation = show;
+
+    public void HideFeedbackForm() => _victoryUIManager.HideFeedbackForm();
 
     public Button? GetButton(GUIButton button) => _buttons.GetValueOrDefault(button);
 

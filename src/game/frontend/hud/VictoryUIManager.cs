@@ -42,6 +42,8 @@ public sealed class VictoryUIManager
         _difficultyGroup.Changed += _ => UpdateSendButton();
     }
 
+    public bool IsFeedbackFormOpen => _feedbackForm.Displayed;
+
     public void Show(LevelDataSO.LevelData levelData, PlayerData.LevelCompleteStats stats)
     {
         _currentLevel = levelData;
@@ -54,6 +56,7 @@ public sealed class VictoryUIManager
             : stats.turns;
         _bestLabel.SetVariable("turn-count", best);
         AwardStars(stats.turns);
+        ClearFeedbackForm();
     }
 
     public void Hide()
@@ -101,16 +104,22 @@ public sealed class VictoryUIManager
         }
     }
 
+    /// <summary>Closed, by its button or the back key, the form keeps what was chosen and typed for this win.</summary>
+    public void HideFeedbackForm() => SetFormOpen(false);
+
     private void ShowFeedbackForm()
     {
         SetFormOpen(true);
-        _sendFeedbackButton.Enabled = false;
+        UpdateSendButton();
+    }
+
+    private void ClearFeedbackForm()
+    {
         _thumbsGroup.SetValueSilently(-1);
         _difficultyGroup.SetValueSilently(-1);
         _feedbackComment.Value = "";
+        UpdateSendButton();
     }
-
-    private void HideFeedbackForm() => SetFormOpen(false);
 
     private void SetFormOpen(bool open)
     {
@@ -132,5 +141,6 @@ public sealed class VictoryUIManager
         HideFeedbackForm();
         FeedbackHelper.SendLevelFeedback(
             _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value);
+        ClearFeedbackForm();
     }
 }

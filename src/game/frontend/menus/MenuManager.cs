@@ -290,6 +290,9 @@ public sealed class MenuManager
             case MenuState.InLevel when levelUIManager.ShowingEndTurnConfirmation:
                 levelUIManager.ShowEndTurnConfirmation(false);
                 break;
+            case MenuState.InLevel when levelUIManager.ShowingFeedbackForm:
+                levelUIManager.HideFeedbackForm();
+                break;
             case MenuState.InLevel when levelUIManager.modalState == LevelUIManager.ModalState.Victory:
                 UserInputHandler.OnGUIButtonActivated?.Invoke(GUIButton.ExitLevel);
                 break;

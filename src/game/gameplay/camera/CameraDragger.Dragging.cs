@@ -28,7 +28,7 @@ public sealed partial class CameraDragger
     {
         var seconds = (float)(Host.Clock.GameTime - _previousFrameTime);
         _previousFrameTime = Host.Clock.GameTime;
-        if (_stickTilt != Vector2.Zero && IsInView && !_isRotating && !_isPanStarted)
+        if (_stickTilt != Vector2.Zero && TakesPlayerInput && !_isRotating && !_isPanStarted)
         {
             PanByStick(_stickTilt * (stickPanSpeed * Host.Screen.Height * seconds));
         }
@@ -37,7 +37,7 @@ public sealed partial class CameraDragger
     private void HandleDragStart(InputAction press)
     {
         Logging.Info(LOGGING_TAG, $"Drag start enter {Pointer}");
-        if (_isRotating || !IsInView)
+        if (_isRotating || !TakesPlayerInput)
         {
             return;
         }

@@ -54,8 +54,12 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     private GlobalMapControlsConfiguration Config => globalMapConfig ??= GlobalConfig.Instance.mapControlsConfig;
 
-    /// <summary>Input meant for a menu must not leave the hidden board turned or zoomed for the next level.</summary>
-    private bool IsInView => targetCamera is { IsLive: true };
+    /// <summary>
+    /// Input meant for a menu must not leave the hidden board turned or zoomed for the next level, nor turn it behind
+    /// the book, the pause card or the victory dialog: wherever play is held back, so is the camera.
+    /// </summary>
+    private bool TakesPlayerInput => targetCamera is { IsLive: true }
+        && GameController.Recorded?.turnController.IsPlaySuspended != true;
 
     public void ResetCamera()
     {
@@ -136,7 +140,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     private void HandleButton(GUIButton button)
     {
-        if (!IsInView)
+        if (!TakesPlayerInput)
         {
             return;
         }
@@ -178,7 +182,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     private void HandleTwist(UserInputHandler.GestureAction twist)
     {
-        if (!IsInView)
+        if (!TakesPlayerInput)
         {
             return;
         }
@@ -191,7 +195,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
 
     private void HandlePinch(UserInputHandler.GestureAction pinch)
     {
-        if (!IsInView)
+        if (!TakesPlayerInput)
         {
             return;
         }
@@ -207,7 +211,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     {
         Logging.Info(LOGGING_TAG, $"Scroll wheel: {wheel.Value}");
         var amount = -wheel.Value.Y * Config.scrollZoomSpeed;
-        if (IsInView && amount != 0)
+        if (TakesPlayerInput && amount != 0)
         {
             AnimateZoom(ZoomedBy(amount), Config.zoomScrollDuration);
         }

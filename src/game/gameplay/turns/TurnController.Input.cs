@@ -17,7 +17,7 @@ public sealed partial class TurnController
     };
 
     /// <summary>Keys still arrive under the victory dialog and the menus that stop time, but must not play.</summary>
-    private bool IsPlaySuspended => _levelState == LevelState.Complete || Host.Clock.TimeScale == 0;
+    public bool IsPlaySuspended => _levelState == LevelState.Complete || Host.Clock.TimeScale == 0;
 
     private void OnTileClicked(GridPosition cell) => HandleTileActivated(cell);
 
