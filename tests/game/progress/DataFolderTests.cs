@@ -57,7 +57,8 @@ public sealed class DataFolderTests : IDisposable
         }
 
         var huge = string.Join(',', Enumerable.Range(0, 600_000).Select(index => $$"""{"levelId":"{{index}}"}"""));
-        _data.With("PlayerSave.json", Saved(8, $""" "levelStats": [{huge}] """)).With("PlayerSave.backup.json", Saved(7));
+        _data.With("PlayerSave.json", Saved(8, $""" "levelStats": [{huge}] """));
+        _data.With("PlayerSave.backup.json", Saved(7));
 
         using var again = Playtest.Start(_data.Path);
 
@@ -87,7 +88,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains("\"totalAnimalsHerded\": 1", File.ReadAllText(_data["PlayerSave.json"]));
     }
 
-    /// <summary>Every level played with every dog, every dog, achievement and chapter: a number of times over.</summary>
+    /// <summary>Every level played with every dog, and every dog, achievement and chapter, a number of times.</summary>
     private static string WholeCampaign(int copies)
     {
         var dogs = GlobalPrefabMapSO.DogIds;
@@ -105,7 +106,7 @@ public sealed class DataFolderTests : IDisposable
                 }
                 """);
         var dogStats = Each(dogs, id => $$"""
-            { "dogId": "{{id}}", "playerName": "placeholder", "numberOfPlays": 9, "numberOfWins": 3, "animalsHerded": 9 }
+            { "dogId": "{{id}}", "playerName": "x", "numberOfPlays": 9, "numberOfWins": 3, "animalsHerded": 9 }
             """);
         var achievements = Each(
             AchievementManager.Instance.Achievements.Select(achievement => achievement.id),
