@@ -173,7 +173,7 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
                 : throw new BenchmarkException("The progress was not saved.");
         });
 
-        yield return new("Longest step, saving all a campaign leaves", steps.Median(), "ms", NormalFrame, 1);
+        yield return new("Longest step, the largest save", steps.Median(), "ms", NormalFrame, 1);
         yield return new("  the size of that save", file.Length / 1e3, "kB");
     }
 
