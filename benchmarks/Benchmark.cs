@@ -1,3 +1,5 @@
+using Core.Achievements;
+using Core.Configuration;
 using static SDL.SDL3;
 using static Utils.GameGUIUtils;
 
@@ -10,6 +12,9 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
     private const int EmptyFrames = 600;
     private const int FewLoads = 10;
     private const int ManyLoads = 200;
+
+    /// <summary>Enough for the half second after a change to run out.</summary>
+    private const int SaveSteps = Runner.FrameRate;
 
     /// <summary>Long enough for the game to have judged the machine, after which it leaves the quality alone.</summary>
     private const int TitleSeconds = 9;
@@ -64,7 +69,7 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
     {
         Samples.Take(TitleSeconds * Runner.FrameRate, () => Samples.Time(runner.Step));
         List<Figure> screens = [.. Screens()];
-        return [.. HeavyFrames(), .. Garbage(), .. Rules(), .. Loading(), .. screens, .. SmallBoard()];
+        return [.. HeavyFrames(), .. Garbage(), .. Rules(), .. Loading(), .. Saving(), .. screens, .. SmallBoard()];
     }
 
     private IEnumerable<Figure> HeavyFrames()
@@ -147,6 +152,56 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
             runner.Frame();
             return time;
         }
+    }
+
+    /// <summary>
+    /// The save of a player who has played every level with every dog and earned every achievement, in the step in
+    /// which the half second after the last change runs out.
+    /// </summary>
+    private IEnumerable<Figure> Saving()
+    {
+        var player = PlayerData.Instance;
+        player.MergeSaveData(WholeCampaign());
+        var file = new FileInfo(Path.Combine(runner.Host.DataFolder, "PlayerSave.json"));
+        var steps = Samples.Take(Repeats, () =>
+        {
+            player.SaveData();
+            var longest = Samples.Take(SaveSteps, () => Samples.Time(runner.Step)).Max();
+            file.Refresh();
+            return file.LastWriteTimeUtc > DateTime.UtcNow.AddSeconds(-1)
+                ? longest
+                : throw new BenchmarkException("The progress was not saved.");
+        });
+
+        yield return new("Longest step, the largest save", steps.Median(), "ms", NormalFrame, 1);
+        yield return new("  the size of that save", file.Length / 1e3, "kB");
+    }
+
+    private static PlayerData.SaveState WholeCampaign()
+    {
+        var dogs = GlobalPrefabMapSO.DogIds;
+        var levels = Runner.Game.LevelData.SelectMany(chapter => chapter.levels);
+        var achievements = AchievementManager.Instance.Achievements;
+        return new()
+        {
+            levelsData = [.. levels.Select(level => new PlayerData.LevelStats
+            {
+                levelId = level.id,
+                fewestTurns = 5,
+                mostTurns = 9,
+                numberOfPlays = 12,
+                numberOfWins = 4,
+                animalsHerded = 40,
+                dogCounts = [.. dogs.Select(dog => new PlayerData.LevelStats.DogCount(dog, 4))],
+            })],
+            dogsData = [.. dogs.Select(dog => new PlayerData.DogStats { dogId = dog, numberOfPlays = 9 })],
+            achievementsData = [.. achievements.Select(achievement => new PlayerData.AchievementData
+            {
+                id = achievement.id,
+                isUnlocked = true,
+                progress = 100,
+            })],
+        };
     }
 
     /// <summary>At the quality of a first start, each from the moment it is asked for.</summary>

@@ -16,10 +16,12 @@ public static class Launcher
     /// <summary>Opens the window, hands it to <paramref name="program"/>, and returns the exit code.</summary>
     public static int Run(HostOptions options, Action<DesktopHost> program)
     {
+        DataFolderLock? folder = null;
         ConsoleLog? log = null;
         DesktopHost? host = null;
         try
         {
+            folder = TakeDataFolder(options.DataFolder);
             log = new ConsoleLog(options.DataFolder);
             EngineConsole.Info($"Drover {Host.Version} is starting.");
             host = new DesktopHost(options);
@@ -48,6 +50,25 @@ public static class Launcher
             host?.Dispose();
             EngineConsole.Info("Drover has ended.");
             log?.Dispose();
+            folder?.Dispose();
+        }
+    }
+
+    /// <summary>Before anything in the folder is read or written, the log included.</summary>
+    private static DataFolderLock? TakeDataFolder(string? dataFolder)
+    {
+        try
+        {
+            return dataFolder is null ? null : DataFolderLock.Take(dataFolder);
+        }
+        catch (DataFolderInUseException)
+        {
+            throw new StartupException(
+                $"Drover is already running on the data folder \"{dataFolder}\"; only one copy can use it at a time.");
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot write to the data folder \"{dataFolder}\": {cause.Message}", cause);
         }
     }
 }

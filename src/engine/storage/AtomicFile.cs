@@ -3,10 +3,15 @@ namespace Drover.Engine;
 /// <summary>Replaces files so that a crash or a full disk leaves either the old contents or the new.</summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Writes beside the file and renames over it. Whatever holds the temporary name (a file left by a crash, a link,
+    /// a pipe) is removed rather than written through, and the new file is only ever one that this call made.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        File.Delete(temporary);
+        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
         {
             stream.Write(contents);
             stream.Flush(flushToDisk: true);

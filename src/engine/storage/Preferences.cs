@@ -33,7 +33,7 @@ public sealed class Preferences(string path)
         try
         {
             var stored = File.Exists(path)
-                ? JsonSerializer.Deserialize<Dictionary<string, float>>(File.ReadAllBytes(path))
+                ? JsonSerializer.Deserialize<Dictionary<string, float>>(RegularFile.ReadAllBytes(path))
                 : null;
             return stored?.Where(pair => float.IsFinite(pair.Value)).ToDictionary() ?? [];
         }

@@ -102,7 +102,7 @@ internal sealed class CloudFolder(string folder, bool create)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return RegularFile.ReadAllBytes(path);
         }
         catch (FileNotFoundException)
         {

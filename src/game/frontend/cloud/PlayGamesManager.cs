@@ -126,7 +126,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         try
         {
             // A saved game that has only just been created is empty; that is no fault.
-            return bytes is [] ? null : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState);
+            return bytes is []
+                ? null
+                : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState, SaveJson.MOST_VALUES);
         }
         catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
         {

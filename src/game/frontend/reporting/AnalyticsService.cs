@@ -41,7 +41,7 @@ public sealed class AnalyticsService(IOwner owner, string path)
 
         try
         {
-            File.AppendAllLines(path, _pending);
+            RegularFile.AppendAllLines(path, _pending);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -17,7 +17,8 @@ public sealed class DeploymentSettings
         try
         {
             return File.Exists(path)
-                ? JsonSerializer.Deserialize(File.ReadAllText(path), SaveJson.Default.DeploymentSettings) ?? new()
+                ? JsonSerializer.Deserialize(RegularFile.ReadAllBytes(path), SaveJson.Default.DeploymentSettings)
+                    ?? new()
                 : new();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)

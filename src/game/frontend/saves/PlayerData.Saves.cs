@@ -14,7 +14,7 @@ public sealed partial class PlayerData
     private bool _hasUnsavedChanges;
 
     private static SaveFile<SaveState> SharedFile =>
-        new(GetFilePath(SHARED_FILE)!, PLAYER_DATA_KEY, SaveJson.Default.SaveState);
+        new(GetFilePath(SHARED_FILE)!, PLAYER_DATA_KEY, SaveJson.Default.SaveState, SaveJson.MOST_VALUES);
 
     public static string? GetFilePath(string? filename)
     {
@@ -64,7 +64,7 @@ public sealed partial class PlayerData
     }
 
     private static SaveFile<SavedPlayer> ProgressFile(string name) =>
-        new(GetFilePath(name)!, PLAYER_DATA_KEY, SaveJson.Default.SavedPlayer);
+        new(GetFilePath(name)!, PLAYER_DATA_KEY, SaveJson.Default.SavedPlayer, SaveJson.MOST_VALUES);
 
     private static string Summary(int herded, LevelSelectData position) =>
         $"TA {herded} LL {position.unlockedChapterIndex} - {position.unlockedLevelIndex} LC {position.latestChapter}";

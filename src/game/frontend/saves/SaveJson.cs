@@ -9,4 +9,11 @@ namespace Core.Data;
 [JsonSerializable(typeof(DeploymentSettings))]
 [JsonSerializable(typeof(CloudFolder.GameVersion))]
 [JsonSerializable(typeof(Dictionary<string, int>), TypeInfoPropertyName = "AchievementSteps")]
-internal sealed partial class SaveJson : JsonSerializerContext;
+internal sealed partial class SaveJson : JsonSerializerContext
+{
+    /// <summary>
+    /// A hundred times the values in a save after the whole campaign, every level played with every dog and every
+    /// achievement earned. A file with more is no player's, and building it would stall the game for seconds.
+    /// </summary>
+    public const int MOST_VALUES = 250_000;
+}

@@ -1,0 +1,54 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Drover.Engine;
+
+/// <summary>
+/// Keeps a second copy of the game off a data folder while the first lives, so that their saves can't overwrite each
+/// other. The operating system lets go when the process ends, however it ends, so a crash leaves nothing behind.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string FileName = "drover.lock";
+
+    private const int SharingViolation = unchecked((int)0x80070020);
+
+    private readonly SafeFileHandle _file;
+
+    private DataFolderLock(SafeFileHandle file) => _file = file;
+
+    /// <summary>Makes the folder if need be, and takes it for this process.</summary>
+    /// <exception cref="DataFolderInUseException">Another process has it.</exception>
+    public static DataFolderLock Take(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, FileName);
+        return UnixFiles.IsAvailable ? TakeWithFlock(folder, path) : TakeWithSharing(folder, path);
+    }
+
+    public void Dispose() => _file.Dispose();
+
+    private static DataFolderLock TakeWithFlock(string folder, string path)
+    {
+        RegularFile.CreateIfMissing(path);
+        var file = RegularFile.OpenToRead(path);
+        if (!UnixFiles.TryLock(file))
+        {
+            file.Dispose();
+            throw new DataFolderInUseException(folder);
+        }
+
+        return new(file);
+    }
+
+    private static DataFolderLock TakeWithSharing(string folder, string path)
+    {
+        try
+        {
+            return new(File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (IOException failure) when (failure.HResult == SharingViolation)
+        {
+            throw new DataFolderInUseException(folder);
+        }
+    }
+}
