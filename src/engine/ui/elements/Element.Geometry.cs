@@ -25,12 +25,12 @@ public partial class Element
     public Vector2 ContentSize => Vector2.Max(Size - Style.Inset.Total, Vector2.Zero);
 
     /// <summary>Where the element is on its document's canvas, after all transforms and scrolling.</summary>
-    public SKRect Bounds
+    public Rect Bounds
     {
         get
         {
             Document?.Refresh();
-            return CanvasMatrix.MapRect(Box);
+            return Rect.From(CanvasMatrix.MapRect(Box));
         }
     }
 

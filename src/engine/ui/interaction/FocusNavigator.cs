@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Drover.Engine.UI;
 
 /// <summary>Keeps the keyboard and gamepad focus on a control that the player can see and use, or on none.</summary>
@@ -15,7 +13,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
     private readonly List<(Element Modal, Element? Before)> _dialogs = [];
 
     private Element? _leftField;
-    private (Element Root, SKRect Bounds)? _lastPlace;
+    private (Element Root, Rect Bounds)? _lastPlace;
 
     public Element? Focused { get; private set; }
 
@@ -139,7 +137,7 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
     /// <summary>Screens rebuild their rows of buttons; the focus stays where the player was looking.</summary>
     private Element? NearestToLastPlace(List<Element> stops) => _lastPlace is var (root, bounds)
         ? stops.Where(stop => stop.Document?.Root == root)
-            .MinBy(stop => (Center(stop.Bounds) - Center(bounds)).Length())
+            .MinBy(stop => (stop.Bounds.Center - bounds.Center).Length())
         : null;
 
     private static bool TakesFocus(Element element) =>
@@ -181,20 +179,18 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
             .Select(group => candidates.Where(stop => stop.Lineage.Contains(group)).MinBy(Cost))
             .FirstOrDefault(best => best is not null && Cost(best) <= reach) ?? nearest;
 
-        bool IsAhead(SKRect to) => Vector2.Dot(Center(to) - Center(from), direction)
+        bool IsAhead(Rect to) => Vector2.Dot(to.Center - from.Center, direction)
             >= (isSideways ? Math.Max(from.Width, to.Width) : Math.Max(from.Height, to.Height)) / 2;
 
-        bool IsLevel(SKRect to) => to.Top < from.Bottom && from.Top < to.Bottom;
+        bool IsLevel(Rect to) => to.Top < from.Bottom && from.Top < to.Bottom;
 
         float Cost(Element stop)
         {
             var to = stop.Bounds;
-            var offset = Vector2.Abs(Center(to) - Center(from));
+            var offset = Vector2.Abs(to.Center - from.Center);
             var touching = new Vector2(from.Width + to.Width, from.Height + to.Height) / 2;
             var gap = Vector2.Max(Vector2.Zero, offset - touching);
             return gap[ahead] + gap[aside] * SidewaysCost + offset[aside] / SidewaysCost / SidewaysCost;
         }
     }
-
-    private static Vector2 Center(SKRect box) => new(box.MidX, box.MidY);
 }
