@@ -26,6 +26,18 @@ public static class Motions
             return t => self.Rotation = Quaternion.Normalize(Angles.Yaw(degrees * t) * from);
         });
 
+        /// <summary>
+        /// Turns about the vertical to a heading the shorter way, from wherever it is when the turn begins, and ends on
+        /// that heading exactly.
+        /// </summary>
+        public Tween TurnTo(float yaw, float duration) => new(self.Object, duration, () =>
+        {
+            var from = self.Rotation;
+            var angle = Angles.Between(self.Euler.Y, yaw);
+            var end = Angles.ToRotation(self.Euler with { Y = Angles.Normalize(yaw) });
+            return t => self.Rotation = t >= 1 ? end : Quaternion.Normalize(Angles.Yaw(angle * t) * from);
+        });
+
         public Tween ScaleTo(Vector3 scale, float duration) =>
             self.Object.Animate(() => self.LocalScale, to => self.LocalScale = to, scale, duration, Vector3.Lerp);
 

@@ -120,6 +120,21 @@ public sealed class TimingTests
     }
 
     [Fact]
+    public void A_turn_to_a_heading_goes_the_short_way_keeps_the_tilt_and_ends_on_the_heading()
+    {
+        using var host = new HeadlessHost();
+        var ball = Ball(host);
+        ball.Euler = new(10, 350.3f, 0);
+        ball.TurnTo(20, 1).Eased(Ease.Linear);
+
+        host.Advance(0.5);
+        Assert.Equal(5.15, ball.Euler.Y, 0.01);
+        host.Advance(0.5);
+
+        Assert.Equal(new(10, 20, 0), ball.Euler);
+    }
+
+    [Fact]
     public void An_exception_in_a_callback_is_logged_and_the_frame_goes_on()
     {
         using var host = new Host(new());

@@ -187,7 +187,7 @@ public sealed class AnimalTurnTests
         using var pasture = new Pasture("b . b / . 1 . / b . b");
         var sheep = pasture.Map.GetAnimalAt(1 + x, 1 + y)!;
 
-        sheep.PostUndo();
+        sheep.actionBehavior!.HandleActorMoved(sheep, sheep);
 
         Assert.Equal(facing, sheep.Facing);
     }

@@ -35,8 +35,6 @@ public sealed class RandomPlayTests
         var random = new Random(seed);
         List<string> history = [];
 
-        // An undo makes every animal look round, which at the very start none has done yet.
-        pasture.Map.Animals.ForEach(animal => animal.PostUndo());
         pasture.Settle();
         for (var action = 1; action <= 32; action++)
         {
@@ -59,7 +57,7 @@ public sealed class RandomPlayTests
         return history;
     }
 
-    private static void Act(Pasture pasture, Random random)
+    internal static void Act(Pasture pasture, Random random)
     {
         var dog = pasture.Map.Dogs[random.Next(pasture.Map.Dogs.Count)];
         var targets = dog.Abilities

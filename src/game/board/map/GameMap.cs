@@ -77,6 +77,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         UndoCount = 0;
         AnimateLevelEntrance();
         ThreatManager.UpdateThreatMap();
+        Animals.ForEach(animal => animal.ShowThreat());
         ClearUndoState();
         RandomEvents.ForEach(randomEvent => randomEvent.StartRandomEvents());
     }

@@ -76,7 +76,7 @@ public sealed class SpitAction : AbilityAction
         {
             _target.actor.ActorMoveController.DoAnimation(ActorClipsSO.ClipType.Turn, speed, returnToIdle: false);
             Logging.Info(LOGGING_TAG, $"Turning to {_desiredAngle} from {Yaw}");
-            _target.actor.Transform.TurnBy(Angles.Between(Yaw, _desiredAngle), duration);
+            _target.actor.ActorMoveController.TurnTo(_desiredAngle, duration);
         }
     }
 

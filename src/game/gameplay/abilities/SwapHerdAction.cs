@@ -211,7 +211,8 @@ public sealed class SwapHerdAction : HerdingAbilityAction
             var home = CenterOf(_startPosition);
             var apex = ((home + CenterOf(_target.position)) / 2) with { Y = _bounceHeight };
             _target.actor.Transform.Follow([apex, home], duration / 2);
-            _target.actor.Transform.TurnBy(180, duration / 2).Then(UpdateFacing);
+            var back = 90 * (int)MapUtils.GetOppositeFacingDirection(_target.facing);
+            _target.actor.ActorMoveController.TurnTo(back, duration / 2).Then(UpdateFacing);
         }
 
         private void UpdateFacing() => _target.actor.UpdatePosition(_target.actor.Position);

@@ -16,7 +16,9 @@ public abstract partial class ActorBase
         didExit,
         actionPointsRemaining,
         moveBonus,
-        [.. Statuses.Select(Remember)]));
+        [.. Statuses.Select(Remember)],
+        actorMoveController.FinishReport.Notify,
+        actorMoveController.FinishReport.Cell));
 
     public virtual void LoadMemento(string json)
     {
@@ -32,6 +34,7 @@ public abstract partial class ActorBase
         didExit = memento.didExit;
         actionPointsRemaining = memento.actionPointsRemaining;
         moveBonus = memento.moveBonus;
+        actorMoveController.FinishReport = (memento.reportsFinish, memento.reportedCell);
         actorMoveController.PlayIdle();
     }
 
@@ -70,7 +73,9 @@ public abstract partial class ActorBase
         bool didExit,
         int actionPointsRemaining,
         int moveBonus,
-        StatusMemento[] ongoingStatus);
+        StatusMemento[] ongoingStatus,
+        bool reportsFinish,
+        GridPosition reportedCell);
 
     private readonly record struct StatusMemento(string config, string memento);
 }

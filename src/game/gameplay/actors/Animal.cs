@@ -72,7 +72,24 @@ public sealed class Animal : ActorBase
     public void UpdateThreat(int currThreat, float rotationAngle) =>
         threatIndicator?.UpdateThreat(currThreat, rotationAngle);
 
-    public override void PostUndo() => HandleActorMoved(this);
+    /// <summary>
+    /// The snapshot has given back the facing and the board its threat map, so only the mark is brought up to date: a
+    /// reaction here could turn the animal away from where it stood.
+    /// </summary>
+    public override void PostUndo() => ShowThreat();
+
+    /// <summary>Draws the threat mark from the board as it stands, without turning the animal.</summary>
+    public void ShowThreat()
+    {
+        if (didExit)
+        {
+            threatIndicator?.UpdateThreatColor(0);
+        }
+        else
+        {
+            actionBehavior?.ShowThreat(this);
+        }
+    }
 
     protected override void Teardown()
     {

@@ -32,21 +32,11 @@ public abstract class ActionBehaviorSO : ContentRecord
     /// <summary>Shows the animal's threat, and turns it away from the nearest dog.</summary>
     public virtual void HandleActorMoved(ActorBase actor, Animal animal)
     {
-        if (!Notices(actor, animal))
+        if (!Notices(actor, animal) || ShowThreat(animal) is not { } away)
         {
             return;
         }
 
-        var threat = ThreatOn(animal);
-        Logging.Info(LOGGING_TAG, $"Actor moved, current threat is: {threat}");
-        if (threat <= 0 || FindNearestDog(animal) is not { } dog)
-        {
-            animal.UpdateThreat(0, 0);
-            return;
-        }
-
-        var away = (animal.BearingTo(dog.Position) + 180) % 360;
-        animal.UpdateThreat(threat, away);
         if (Math.Abs(Angles.Between(animal.ActorMoveController.RestingYaw, away)) < SMALLEST_TURN)
         {
             return;
@@ -56,6 +46,26 @@ public abstract class ActionBehaviorSO : ContentRecord
         animal.StageTurn(facing);
         Logging.Info(LOGGING_TAG, $"Turning Animal to {facing} to avoid threat");
         PlayReaction(animal, new Move(null, MoveType.Turn, facing) { turnRotation = (int)away });
+    }
+
+    /// <summary>
+    /// Marks under the animal how threatened it is and which way it would flee, from the board as it stands; changes
+    /// nothing in play.
+    /// </summary>
+    /// <returns>The heading away from the nearest dog, when the animal is threatened.</returns>
+    public virtual float? ShowThreat(Animal animal)
+    {
+        var threat = ThreatOn(animal);
+        Logging.Info(LOGGING_TAG, $"Actor moved, current threat is: {threat}");
+        if (threat <= 0 || FindNearestDog(animal) is not { } dog)
+        {
+            animal.UpdateThreat(0, 0);
+            return null;
+        }
+
+        var away = (animal.BearingTo(dog.Position) + 180) % 360;
+        animal.UpdateThreat(threat, away);
+        return away;
     }
 
     /// <summary>Unless it is on the move, an animal notices the end of its own moves and of dogs' moves.</summary>

@@ -24,19 +24,25 @@ public sealed class LlamaActionBehavior : ActionBehaviorSO
 
     public override void HandleActorMoved(ActorBase actor, Animal animal)
     {
-        if (!Notices(actor, animal) || FindNearestDog(animal) is not { } dog)
+        if (Notices(actor, animal) && ShowThreat(animal) is { } bearing)
         {
-            return;
+            Logging.Info(LOGGING_TAG, $"Planning turn to {bearing} from {animal.Transform.Euler.Y}");
+            PlayReaction(animal, new Move(null, MoveType.TurnPrecise, Facing.Center) { turnRotation = (int)bearing });
+        }
+    }
+
+    /// <returns>The bearing of the nearest dog, when the llama is alarmed enough to stare at it.</returns>
+    public override float? ShowThreat(Animal animal)
+    {
+        if (FindNearestDog(animal) is not { } dog)
+        {
+            return null;
         }
 
         var bearing = Angles.Normalize(animal.BearingTo(dog.Position));
         var threat = Distance(animal, dog) < spitRange ? FULL_ALERT : ThreatOn(animal);
         animal.UpdateThreat(threat, bearing + 180);
-        if (threat >= 1)
-        {
-            Logging.Info(LOGGING_TAG, $"Planning turn to {bearing} from {animal.Transform.Euler.Y}");
-            PlayReaction(animal, new Move(null, MoveType.TurnPrecise, Facing.Center) { turnRotation = (int)bearing });
-        }
+        return threat >= 1 ? bearing : null;
     }
 
     /// <summary>An exact diagonal counts as east or west.</summary>

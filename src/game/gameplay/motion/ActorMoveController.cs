@@ -47,6 +47,16 @@ public sealed partial class ActorMoveController : Component
 
     public float RestingYaw => _turningTo ?? Transform.Euler.Y;
 
+    /// <summary>
+    /// Whether the end of a clip played with a return to idle reports a move finish, and for which cell: both are left
+    /// by the last move, and an undo puts them back so that an ability played next reports as it would have before.
+    /// </summary>
+    public (bool Notify, GridPosition Cell) FinishReport
+    {
+        get => (_notifyOnFinish, _currentMoveEnd);
+        set => (_notifyOnFinish, _currentMoveEnd) = value;
+    }
+
     private static GlobalAnimationConfigSO Timings => GlobalConfig.Instance.animationConfig;
 
     public void DoMove(
@@ -76,6 +86,28 @@ public sealed partial class ActorMoveController : Component
         _notifyOnFinish = true;
         DoAnimation(clip, speed, returnToIdle: false);
         StartMotion(actor, move, speed, returnToIdle);
+    }
+
+    /// <summary>
+    /// Turns the actor's object to a heading and ends on it exactly, whatever was turning it: a reaction under way is
+    /// cut short, and a move started later takes over from this turn.
+    /// </summary>
+    public Tween TurnTo(float yaw, float duration)
+    {
+        if (_turningTo is not null && _interruptible)
+        {
+            StopMotion();
+        }
+
+        var turn = Transform.TurnTo(yaw, duration);
+        (_activeMoveTween, _turningTo) = (turn, Angles.Normalize(yaw));
+        return turn.Then(() =>
+        {
+            if (_activeMoveTween == turn)
+            {
+                (_activeMoveTween, _turningTo) = (null, null);
+            }
+        });
     }
 
     /// <summary>The seconds that a move's motion takes at speed 1.</summary>

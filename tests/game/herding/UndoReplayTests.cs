@@ -1,0 +1,231 @@
+namespace Drover.Game.Tests;
+
+/// <summary>
+/// On random boards, an undo gives back the board exactly as it was, so that whatever is played next comes out as if
+/// the undone action had never been; and every turn ends square on the heading it was aiming at.
+/// </summary>
+public sealed class UndoReplayTests
+{
+    private const int Width = 7;
+    private const int Height = 7;
+    private const float Squareness = 0.01f;
+
+    private static readonly float[] Quarters = [0, 90, 180, 270];
+
+    public static TheoryData<int> Batches => [.. Enumerable.Range(0, 8)];
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void After_an_undo_the_board_is_as_it_was_and_plays_on_the_same(int batch)
+    {
+        for (var seed = batch * 40; seed < (batch + 1) * 40; seed++)
+        {
+            try
+            {
+                Replay(seed);
+            }
+            catch (Exception fault)
+            {
+                var (picture, dogs) = Draw(seed);
+                throw new Xunit.Sdk.XunitException(
+                    $"Board {seed}, with {string.Join(", ", dogs)}:\n{picture}\n{fault.Message}");
+            }
+        }
+    }
+
+    /// <summary>Plays an action and the animals' half; then again, after another action that is undone.</summary>
+    private static void Replay(int seed)
+    {
+        var (picture, dogs) = Draw(seed);
+        string[] played;
+        using (var pasture = new Pasture(picture, dogs))
+        {
+            pasture.Settle();
+            played = PlayOn(pasture, seed);
+        }
+
+        using (var pasture = new Pasture(picture, dogs))
+        {
+            pasture.Settle();
+            var before = Describe(pasture.Map);
+            pasture.Map.AddUndoState();
+            RandomPlayTests.Act(pasture, new Random(~seed));
+            AssertSquare(pasture.Map, "after the action that is undone");
+            pasture.Map.PerformUndo();
+            pasture.Settle();
+            AssertSame(before, Describe(pasture.Map), "after the undo");
+
+            AssertSame(played, PlayOn(pasture, seed), "after the action and the animals' half");
+        }
+    }
+
+    /// <summary>One action and at once the animals' half, as when the player ends the turn straight away.</summary>
+    private static string[] PlayOn(Pasture pasture, int seed)
+    {
+        RandomPlayTests.Act(pasture, new Random(seed));
+        AssertSquare(pasture.Map, "after the action");
+        pasture.PlayAnimals();
+        AssertSquare(pasture.Map, "after the animals' half");
+        return Describe(pasture.Map);
+    }
+
+    private static void AssertSame(string[] expected, string[] actual, string when)
+    {
+        var differences = expected.Zip(actual).Where(pair => pair.First != pair.Second).ToList();
+        if (expected.Length != actual.Length || differences.Count > 0)
+        {
+            Assert.Fail(
+                $"The board differs {when}:\n"
+                + string.Join('\n', differences.Select(pair => $"  was {pair.First}\n  now {pair.Second}")));
+        }
+    }
+
+    /// <summary>
+    /// Every actor stands, or will once its turn is over, upright on a quarter heading; a llama may also stare along
+    /// the bearing of a cell, as it does at a dog, or at that bearing in whole degrees.
+    /// </summary>
+    private static void AssertSquare(GameMap map, string when)
+    {
+        foreach (var actor in map.Dogs.Concat<ActorBase>(map.Animals).Where(actor => !actor.isExiting))
+        {
+            var euler = Angles.ToEuler(actor.ActorMoveController.RestingRotation);
+            var headings = actor.actorId == "Llama" ? Bearings(actor.Position) : Quarters;
+            var upright = Math.Abs(Angles.Between(0, euler.X)) < Squareness
+                && Math.Abs(Angles.Between(0, euler.Z)) < Squareness;
+            if (!upright || !headings.Any(heading => Math.Abs(Angles.Between(heading, euler.Y)) < Squareness))
+            {
+                Assert.Fail($"{actor.actorId} at {actor.Position} is turned to {euler} {when}.");
+            }
+        }
+    }
+
+    private static IEnumerable<float> Bearings(GridPosition from) =>
+        from x in Enumerable.Range(-Width, 2 * Width + 1)
+        from y in Enumerable.Range(-Height, 2 * Height + 1)
+        let bearing = Angles.Normalize(float.RadiansToDegrees(MathF.Atan2(x, y)))
+        from heading in new[] { bearing, MathF.Floor(bearing) }
+        select heading;
+
+    /// <summary>All that a player could see or the rules could read; each actor is named by its place.</summary>
+    private static string[] Describe(GameMap map) =>
+    [
+        .. map.Dogs.Select((dog, i) => $"dog {i} {Describe(dog)}"),
+        .. map.Animals.Select((animal, i) => $"animal {i} {Describe(animal)}, {Describe(animal.threatIndicator)}"),
+        .. map.UndoableTiles.Cast<Tile3D>().Select(BoardAudit.Describe),
+        .. map.Barriers.Positions()
+            .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
+    ];
+
+    private static string Describe(ActorBase actor) =>
+        $"{actor.actorId} at {actor.Position} facing {actor.Facing}, leaving {actor.isExiting}, gone {actor.didExit}, "
+        + $"seen at {actor.Transform.Position:F3} turned {actor.Transform.Euler:F2}, "
+        + $"{actor.actionPointsRemaining} actions, bonus {actor.moveBonus}, statuses "
+        + string.Join(' ', actor.Statuses.Select(status => $"{status.Config.id} {status.RemainingDuration}"));
+
+    private static string Describe(ThreatIndicator? indicator) => indicator?.threatRenderer switch
+    {
+        null => "no mark",
+        { Color.A: <= 0 } => "mark hidden",
+        var mark => $"mark {mark.Color} at {mark.Transform.Euler.Y:F2}",
+    };
+
+    /// <summary>
+    /// A pasture with gates to the north, and by chance a creek with bridges, a checkpoint, rocks, trees, hay, a dead
+    /// tree and fences; one to three dogs of any kind, and two to six animals facing any way.
+    /// </summary>
+    private static (string Picture, string[] Dogs) Draw(int seed)
+    {
+        var random = new Random(seed);
+        var cells = new string[Width, Height];
+        var taken = new bool[Width, Height];
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                cells[x, y] = ".";
+            }
+        }
+
+        if (random.Next(5) > 0)
+        {
+            Reserve(random.Next(1, Width - 1), Height - 1, "G");
+        }
+
+        var creek = random.Next(2) == 0 ? random.Next(2, Height - 2) : -1;
+        if (creek >= 0)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                cells[x, creek] = "~";
+                taken[x, creek] = true;
+            }
+
+            for (var bridges = random.Next(1, 3); bridges > 0; bridges--)
+            {
+                var x = random.Next(Width);
+                cells[x, creek] = "~=";
+                taken[x, creek] = false;
+            }
+        }
+
+        if (random.Next(5) < 2)
+        {
+            var row = random.Next(1, Height - 2);
+            if (row != creek && row + 1 != creek)
+            {
+                Reserve(random.Next(1, Width - 1), row, "K1");
+            }
+        }
+
+        string[] obstacles = ["R", "T", "H", "H", "D^", "D>", "Dv", "D<", "-", "_", "[", "]"];
+        for (var count = random.Next(5); count > 0; count--)
+        {
+            var (x, y) = FreeCell(random, taken);
+            cells[x, y] = obstacles[random.Next(obstacles.Length)];
+            taken[x, y] = !"-_[]".Contains(cells[x, y]);
+        }
+
+        var team = GlobalPrefabMapSO.DogIds.OrderBy(_ => random.Next()).Take(random.Next(1, 4)).ToArray();
+        for (var dog = 1; dog <= team.Length; dog++)
+        {
+            Place($"{dog}");
+        }
+
+        for (var count = random.Next(2, 7); count > 0; count--)
+        {
+            Place("sbglc"[random.Next(5)] + new[] { "", ">", "v", "<" }[random.Next(4)]);
+        }
+
+        var rows = Enumerable.Range(0, Height)
+            .Select(i => string.Join(' ', Enumerable.Range(0, Width).Select(x => cells[x, Height - 1 - i])));
+        return (string.Join('\n', rows), team);
+
+        void Reserve(int x, int y, string symbol)
+        {
+            cells[x, y] = symbol;
+            for (var i = x - 1; i <= x + 1; i++)
+            {
+                taken[i, y] = true;
+            }
+        }
+
+        void Place(string actor)
+        {
+            var (x, y) = FreeCell(random, taken);
+            cells[x, y] = cells[x, y] == "." ? actor : cells[x, y] + actor;
+            taken[x, y] = true;
+        }
+    }
+
+    private static (int X, int Y) FreeCell(Random random, bool[,] taken)
+    {
+        while (true)
+        {
+            var (x, y) = (random.Next(Width), random.Next(Height));
+            if (!taken[x, y])
+            {
+                return (x, y);
+            }
+        }
+    }
+}
