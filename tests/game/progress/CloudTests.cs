@@ -54,6 +54,7 @@ public sealed class CloudTests : IDisposable
         var copy = _cloud["PlayerData.json"];
         File.Move(copy, _cloud["aside"]);
         Directory.CreateDirectory(copy);
+        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game.");
         using var laptop = Playtest.Start(_laptop.Path).Wait(2);
         Assert.Contains("PlayGamesManager: Failed to open saved game.", laptop.Problems);
         Directory.Delete(copy);
@@ -85,6 +86,7 @@ public sealed class CloudTests : IDisposable
     public void A_cloud_copy_that_is_no_saved_state_is_reported_and_replaced(string contents)
     {
         _cloud.With("PlayerData.json", contents);
+        ProblemWatch.Expect("PlayGamesManager: Failed to load saved game: ");
 
         Play(_desk, game => Assert.StartsWith("PlayGamesManager: Failed to load", Assert.Single(game.Win().Problems)));
 
@@ -109,6 +111,13 @@ public sealed class CloudTests : IDisposable
         var drive = Directory.CreateDirectory(_cloud["drive"]);
         var cloudFolder = atStart ? _cloud["gone"] : drive.FullName;
         _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
+        ProblemWatch.Expect(error);
+        if (!atStart)
+        {
+            // What is sent after the folder went fails too, and the next start finds no folder.
+            ProblemWatch.Expect("PlayGamesManager: Failed to update achievement.");
+            ProblemWatch.Expect("PlayGamesManager: Google Play Games Services authentication failed");
+        }
 
         Play(_desk, game =>
         {
