@@ -145,7 +145,7 @@ public sealed class LevelUIManager : Component
 
     public Button? GetButton(GUIButton button) => _buttons.GetValueOrDefault(button);
 
-    /// <summary>Whether the display has this button but leaves it off the screen, where no player can press it.</summary>
+    /// <summary>Whether the display has this button but keeps it off the screen, out of a player's reach.</summary>
     public bool Hides(GUIButton button) =>
         GetButton(button) is { } shown && !(rootUIDocument.IsLive && IsDisplayed(shown));
 
