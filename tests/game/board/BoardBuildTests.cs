@@ -59,6 +59,10 @@ public sealed class BoardBuildTests
     public void Dogs_take_their_slots_and_too_few_templates_are_reported(string row, int dogs, string ids, int errors)
     {
         using var board = new TestBoard();
+        if (errors > 0)
+        {
+            board.ExpectProblem("GameMap: More dog spawns than prefabs!");
+        }
 
         board.Build(board.Read(row), dogs);
 

@@ -57,6 +57,7 @@ public sealed class EntranceTests : IDisposable
             """);
         level.introAnimations[1].pathIds.Insert(1, "Camera9");
         level.introAnimations.Insert(1, new() { eventType = EventData.EventType.Checkpoint, eventId = "Checkpoint1" });
+        _board.ExpectProblem("GameMap: Missing checkpoint manager").ExpectProblem("GameMap: Missing camera marker");
 
         Play(level);
 

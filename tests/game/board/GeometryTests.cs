@@ -54,6 +54,7 @@ public sealed class GeometryTests
     {
         using var host = new HeadlessHost();
         var grid = ReadGrid(host, "[[9, 9], [9, 9]]");
+        ProblemWatch.Expect("Grid2D: Grid2D CopyFrom: mismatch in size");
 
         grid.CopyFrom(ReadGrid(host, "[[1, 2, 3]]"));
 

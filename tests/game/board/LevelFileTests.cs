@@ -128,6 +128,10 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(".", """ "checkpoints": ["Checkpoint2"] """, ": \"Checkpoint2\" is not on the map")]
     [InlineData(".", """ "tutorial": [{ "marker": "MarkerB" }] """, ": the tutorial needs MarkerB")]
     [InlineData("", "", ": it has no rows")]
+    [InlineData(".", """ "par": [0, 2, 3] """, ": par 0 is not a number of turns")]
+    [InlineData(".", """ "par": [-2] """, ": par -2 is not a number of turns")]
+    [InlineData(".", """ "par": [2, 4, 4] """, ": par 4 does not rise above 4")]
+    [InlineData(".", """ "par": [5, 3, 7] """, ": par 3 does not rise above 5")]
     public void A_fault_names_the_level_and_the_place(string picture, string rules, string fault)
     {
         var message = Assert.Throws<ContentException>(() => _board.Read(picture, rules)).Message;

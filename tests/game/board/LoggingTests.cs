@@ -11,6 +11,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void Without_the_component_only_warnings_and_worse_pass_and_nothing_is_kept()
     {
+        ProblemWatch.Expect("Tag: 2 sheep short");
         Logging.Info("Tag", "chatter");
         Logging.WarnIfVerbose("Tag", "aside");
         Logging.Warn("Tag", $"{2} sheep short");
@@ -29,6 +30,7 @@ public sealed class LoggingTests : IDisposable
             new() { className = "MuteTag", level = LogLevel.None },
         ];
         var built = 0;
+        ProblemWatch.Expect("LoudTag: 2");
 
         Logging.Info("LoudTag", $"{++built}");
         Logging.WarnIfVerbose("LoudTag", $"{++built}");
@@ -44,6 +46,7 @@ public sealed class LoggingTests : IDisposable
     public void The_buffer_keeps_the_newest_messages_without_their_tags()
     {
         AddLogging().maxDebugLogs = 2;
+        ProblemWatch.Expect("Tag: ");
 
         Array.ForEach(["one", "two", "three"], message => Logging.Warn("Tag", message));
 

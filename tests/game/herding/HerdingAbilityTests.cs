@@ -196,6 +196,7 @@ public sealed class HerdingAbilityTests
     {
         using var pasture = new Pasture("1 s s . . . . .");
         pasture.Animal.herdingConfig = new FailingSearch();
+        ProblemWatch.Expect("System.InvalidOperationException: No way");
         var finished = 0;
 
         pasture.Aim("bark", 1, 0).Use(() => finished++);

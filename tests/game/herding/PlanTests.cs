@@ -39,7 +39,10 @@ public sealed class PlanTests
     [Fact]
     public void An_empty_plan_ends_at_once_and_a_played_one_takes_nothing_more()
     {
-        using var board = TestBoard.Of(".");
+        using var board = TestBoard.Of(".")
+            .ExpectProblem("No steps to play in the plan")
+            .ExpectProblem("Cannot add steps after the player has started playing")
+            .ExpectProblem("Cannot play the same plan twice");
         var plan = TwoSteps();
 
         new PlanPlayer().Play(() => Note("empty"));

@@ -68,7 +68,7 @@ public sealed class BookTests
     [Fact]
     public void A_load_that_its_slot_no_longer_waits_for_is_reported_and_dropped()
     {
-        using var game = Playtest.Start().Reach(5, 0);
+        using var game = Playtest.Start().Reach(5, 0).ExpectProblem("ArtTab: Discarding photo update with no");
 
         // Within one frame, so that the first four pictures are still loading when their slots are filled again.
         UserInputHandler.OnOpenSettings!(TabTypes.Art);

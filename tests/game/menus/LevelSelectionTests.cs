@@ -94,7 +94,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void A_picker_without_a_document_says_so_and_does_nothing()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start().ExpectProblem("LevelPicker is missing root element.");
         var picker = game.Host.Scene.Root.AddChild("Stray").Add<LevelPicker>();
 
         picker.Show();

@@ -2,6 +2,9 @@ namespace Drover.Game.Tests;
 
 public sealed class SettingsTabTests
 {
+    /// <summary>What clearing the data says when no cloud copy was ever opened.</summary>
+    private const string NoCloudCopy = "PlayGamesManager: Game PlayerData not found in open games.";
+
     [Fact]
     public void Settings_take_effect_at_once_and_survive_a_restart()
     {
@@ -43,6 +46,7 @@ public sealed class SettingsTabTests
         Assert.False(game.IsShown("clear-data-confirmation-dialog"));
         Assert.Equal(1, game.Player.TotalLevelsWon);
 
+        game.ExpectProblem(NoCloudCopy);
         game.Click("clear-data-button").Click("clear-data-confirm-button").Click("close-bg-right").Wait(0.5);
 
         Assert.Equal(0, game.Player.TotalLevelsWon);
@@ -53,7 +57,7 @@ public sealed class SettingsTabTests
     [Fact]
     public void A_level_can_still_be_left_after_its_data_was_cleared()
     {
-        using var game = Playtest.On("G . s . 1").OpenBook("settings");
+        using var game = Playtest.On("G . s . 1").OpenBook("settings").ExpectProblem(NoCloudCopy);
 
         game.Click("clear-data-button").Click("clear-data-confirm-button").Press(Key.Escape);
         game.Press(Key.Backspace).Click("exit-button").Wait(1);
@@ -64,7 +68,8 @@ public sealed class SettingsTabTests
     [Fact]
     public void Feedback_needs_a_topic_and_a_message_and_a_draft_is_kept_until_it_is_sent()
     {
-        using var game = Playtest.Start().OpenBook("settings").Click("feedback-button");
+        using var game = Playtest.Start().OpenBook("settings").Click("feedback-button")
+            .ExpectProblem("FeedbackHelper: Failed to send feedback No web address is set");
         var send = game.UI.Get("send-feedback-button");
 
         game.UI.Type("  ").Click("feedback-body").Type("More sheep, please.");

@@ -54,6 +54,7 @@ public sealed class CloudTests : IDisposable
         var copy = _cloud["PlayerData.json"];
         File.Move(copy, _cloud["aside"]);
         Directory.CreateDirectory(copy);
+        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game.");
         using var laptop = Playtest.Start(_laptop.Path).Wait(2);
         Assert.Contains("PlayGamesManager: Failed to open saved game.", laptop.Problems);
         Directory.Delete(copy);
@@ -95,6 +96,10 @@ public sealed class CloudTests : IDisposable
     {
         var (folder, name) = where == "cloud" ? (_cloud, "PlayerData.json") : (_desk, "SharedSave.json");
         folder.With(name, damaged);
+        if (problem is not null)
+        {
+            ProblemWatch.Expect(problem);
+        }
 
         Play(_desk, game =>
         {
@@ -125,6 +130,13 @@ public sealed class CloudTests : IDisposable
         var drive = Directory.CreateDirectory(_cloud["drive"]);
         var cloudFolder = atStart ? _cloud["gone"] : drive.FullName;
         _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
+        ProblemWatch.Expect(error);
+        if (!atStart)
+        {
+            // What is sent after the folder went fails too, and the next start finds no folder.
+            ProblemWatch.Expect("PlayGamesManager: Failed to update achievement.");
+            ProblemWatch.Expect("PlayGamesManager: Google Play Games Services authentication failed");
+        }
 
         Play(_desk, game =>
         {

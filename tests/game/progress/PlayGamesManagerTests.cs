@@ -43,6 +43,7 @@ public sealed class PlayGamesManagerTests : IDisposable
     {
         List<SaveStatus> saved = [];
         _cloud.OnSave += (status, _) => saved.Add(status);
+        _game.ExpectProblem("PlayGamesManager: SaveGame called before").ExpectProblem("PlayGamesManager: Game ");
 
         _cloud.SaveGame(State(herded: 1));
         SignIn();

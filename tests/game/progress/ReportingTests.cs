@@ -64,7 +64,8 @@ public sealed class ReportingTests : IDisposable
             _server.Start();
         }
 
-        using var game = Playtest.Start(server == "is not set" ? null : _data.Path);
+        using var game = Playtest.Start(server == "is not set" ? null : _data.Path)
+            .ExpectProblem("FeedbackHelper: Failed to send feedback ");
 
         FeedbackHelper.SendMainFeedback("a", "b", "");
         Assert.Equal(1, game.Player.FeedbackCount);

@@ -43,6 +43,7 @@ public sealed class SaveTests : IDisposable
     {
         var old = Progress(herded: 7, """, "unheardOf": [1]""");
         _data.With("SaveFile.json", old);
+        ProblemWatch.Expect("PlayerData: Old player data found, moving to new location");
 
         using var game = Playtest.Start(_data.Path).Wait(1);
 
@@ -52,21 +53,36 @@ public sealed class SaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHer""")]
-    [InlineData("\0\u0001 baa")]
-    [InlineData("[]")]
-    [InlineData("{}")]
-    [InlineData("""{ "PlayerData": null }""")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""")]
-    [InlineData("""{ "PlayerData": { "levelSelectData": {}, "totalAnimalsHerded": 0, "dogStats": [] } }""")]
-    [InlineData("""{ "PlayerData": { "levelStats": [], "totalAnimalsHerded": 0, "chapters": [] } }""")]
-    [InlineData("""{ "PlayerData": { "levelStats": [], "levelSelectData": {}, "animateLevelIntro": false } }""")]
-    public void A_damaged_file_is_kept_aside_and_never_replaces_the_backup_that_is_loaded_instead(string damaged)
+    [InlineData("", "System.Text.Json.JsonReaderException")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHer""", "System.Text.Json.JsonReaderException")]
+    [InlineData("\0\u0001 baa", "System.Text.Json.JsonReaderException")]
+    [InlineData("[]", "System.Text.Json.JsonException")]
+    [InlineData("{}", "System.Collections.Generic.KeyNotFoundException")]
+    [InlineData("""{ "PlayerData": null }""", "System.Text.Json.JsonException")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""", "System.Text.Json.JsonException")]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""", "System.Text.Json.JsonException")]
+    [InlineData(
+        """{ "PlayerData": { "levelSelectData": {}, "totalAnimalsHerded": 0, "dogStats": [] } }""",
+        "System.Text.Json.JsonException")]
+    [InlineData(
+        """{ "PlayerData": { "levelStats": [], "totalAnimalsHerded": 0, "chapters": [] } }""",
+        "System.Text.Json.JsonException")]
+    [InlineData(
+        """{ "PlayerData": { "levelStats": [], "levelSelectData": {}, "animateLevelIntro": false } }""",
+        "System.Text.Json.JsonException")]
+    public void A_damaged_file_is_kept_aside_and_never_replaces_the_backup_that_is_loaded_instead(
+        string damaged, string failure)
     {
         var good = Progress(herded: 7);
         _data.With("PlayerSave.json", damaged).With("SharedSave.json", damaged).With("PlayerSave.backup.json", good);
+        ProblemWatch.Expect("PlayerData: Error loading player data ");
+        ProblemWatch.Expect($"{failure}: ");
+        ProblemWatch.Expect("PlayerData: Restored player data from its backup");
+        if (damaged != "{}")
+        {
+            // An empty table is a shared save that holds nothing yet.
+            ProblemWatch.Expect("PlayerData: Error loading shared data ");
+        }
 
         using var game = Playtest.Start(_data.Path).Wait(0.6);
 
@@ -99,7 +115,7 @@ public sealed class SaveTests : IDisposable
     {
         _data.With("PlayerSave.backup.json", Progress(herded: 7));
 
-        using var game = Playtest.Start(_data.Path);
+        using var game = Playtest.Start(_data.Path).ExpectProblem("PlayerData: Restored player data from its backup");
 
         Assert.Equal(7, game.Player.totalAnimalsHerded);
     }
@@ -109,6 +125,8 @@ public sealed class SaveTests : IDisposable
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "A locked file can't be renamed there.");
         using var locked = File.Open(_data["PlayerSave.json"], FileMode.Create, FileAccess.Write, FileShare.None);
+        ProblemWatch.Expect("PlayerData: Error loading player data ");
+        ProblemWatch.Expect("System.IO.IOException: ");
         using var game = Playtest.Start(_data.Path);
 
         game.Player.SetUnlockedData(1, 2);
@@ -126,6 +144,8 @@ public sealed class SaveTests : IDisposable
             "levelStats": [null, { "levelId": null }, { "levelId": "a", "fewestTurns": 0, "dogCounts": null }],
             "chapters": [{ "chapterId": "county-fair", "selectedDogs": ["HuskyNess", null, "Wolf"] }]
             """));
+        ProblemWatch.Expect("PlayerData: Saved data held impossible values, which were corrected");
+        ProblemWatch.Expect("Invalid dog selected at index ");
 
         using var game = Playtest.Start(_data.Path).Click("start-button").Wait(20);
 
@@ -141,6 +161,7 @@ public sealed class SaveTests : IDisposable
         using var game = Playtest.Start(_data.Path).Wait(1);
         var last = File.ReadAllText(_data["PlayerSave.json"]);
         var obstacle = Directory.CreateDirectory(_data["PlayerSave.json.tmp"]);
+        game.ExpectProblem("PlayerData: Error saving player data ");
 
         game.Player.SetUnlockedData(1, 2);
         Assert.StartsWith("PlayerData: Error saving player data ", Assert.Single(game.Wait(1).Problems));

@@ -34,19 +34,19 @@ internal sealed partial class RandomPlayer
 
     private void Tap(string what, Vector2 point) => Send("tap", $"{what} {point:F0}", () => Host.Tap(point));
 
-    private void Press(Key key) => SendKeys("key", key, () => Host.Press(key));
+    private void Press(Key key) => Send("key", key, () => Host.Press(key));
 
     private void PressAnyKey()
     {
         var (key, modifiers) = (Pick(Enum.GetValues<Key>()), Pick(Enum.GetValues<KeyModifiers>()));
         Host.Input.Clipboard = Pick(Texts);
-        SendKeys("key", $"{key} with {modifiers}", () => Host.Press(key, modifiers));
+        Send("key", $"{key} with {modifiers}", () => Host.Press(key, modifiers));
     }
 
     private void PressTwoKeysInOneFrame()
     {
         var (first, second) = (Pick(GameKeys), Pick(GameKeys));
-        SendKeys("two keys", $"{first} {second}", () =>
+        Send("two keys", $"{first} {second}", () =>
         {
             Host.Input.Enqueue(new KeyEvent(first, IsDown: true));
             Host.Press(second);
@@ -57,20 +57,14 @@ internal sealed partial class RandomPlayer
     private void PressGamepadButton()
     {
         var button = Pick(Enum.GetValues<GamepadButton>());
-        SendKeys("gamepad", button, () => Host.Press(button));
+        Send("gamepad", button, () => Host.Press(button));
     }
 
     private void Type()
     {
         var text = Pick(Texts);
-        SendKeys("text", Uri.EscapeDataString(text), () => Host.Type(text));
+        Send("text", Uri.EscapeDataString(text), () => Host.Type(text));
     }
-
-    private void SendKeys(string kind, object detail, Action input) => Send(kind, detail, () =>
-    {
-        input();
-        _referee.ExcuseAbilityKeys();
-    });
 
     /// <summary>What lay under the press may be gone by the release.</summary>
     private void HoldPointerThroughAKey()

@@ -17,9 +17,6 @@ internal sealed class Referee : IDisposable
         "PlayGamesManager: Game PlayerData not found in open games.",
     ];
 
-    /// <summary>Unlike the buttons, the keys can ask for an ability that isn't there.</summary>
-    private static readonly string[] AbilityKeyErrors = ["SelectAbility called when not", "No ability at index"];
-
     private readonly Playtest _game;
     private readonly Tally _tally;
     private readonly Stack<string[]> _boardsToRestore = [];
@@ -36,6 +33,7 @@ internal sealed class Referee : IDisposable
     public Referee(Playtest game, Tally tally)
     {
         (_game, _tally) = (game, tally);
+        Array.ForEach(ExpectedNotices, ProblemWatch.Allow);
         var menus = GameController.Instance.menuManager;
         _screens =
         [
@@ -84,7 +82,7 @@ internal sealed class Referee : IDisposable
 
     public void Check()
     {
-        CheckConsole([]);
+        CheckConsole();
         CheckScreens();
         CheckFocus();
         if (Map.HasLevel)
@@ -93,8 +91,6 @@ internal sealed class Referee : IDisposable
         }
     }
 
-    public void ExcuseAbilityKeys() => CheckConsole(AbilityKeyErrors);
-
     public void Dispose()
     {
         BeforePlayerAction -= RememberBoard;
@@ -102,11 +98,11 @@ internal sealed class Referee : IDisposable
         GameController.OnDogStateChanged -= NoteDogState;
     }
 
-    private void CheckConsole(string[] excused)
+    private void CheckConsole()
     {
         foreach (var problem in _game.Problems)
         {
-            Assert.True(ExpectedNotices.Concat(excused).Any(problem.StartsWith), problem);
+            Assert.True(ExpectedNotices.Any(problem.StartsWith), problem);
         }
 
         _game.Host.ClearConsole();

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Drover.Game.Tests;
 
 /// <summary>The whole game in the headless host, played as a player would: by pointer, keys and patience.</summary>
-public sealed class Playtest : IDisposable
+public sealed partial class Playtest : IDisposable
 {
     private const string FirstStartNotice = "PlayerData: No player data found, creating new one";
 
@@ -132,7 +132,13 @@ public sealed class Playtest : IDisposable
 
     public bool HasClass(string name, string styleClass) => UI.Get<Element>(name).HasClass(styleClass);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Closed();
+    }
+
+    partial void Closed();
 
     /// <summary>A point of the screen at which the cell is not hidden behind a dog on another.</summary>
     private Vector2 PointOn(GridPosition cell, Vector3 center)

@@ -69,5 +69,16 @@ internal sealed class TestBoard : IDisposable
     public void Push(MoveableTile3D tile, string steps) =>
         Play(tile, tile.PlanPush(Steps(tile, steps, MoveType.Push), null)!);
 
-    public void Dispose() => Host.Dispose();
+    /// <inheritdoc cref="Playtest.ExpectProblem"/>
+    public TestBoard ExpectProblem(string start)
+    {
+        ProblemWatch.Expect(start);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ProblemWatch.CheckLate();
+    }
 }

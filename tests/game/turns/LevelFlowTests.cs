@@ -96,12 +96,30 @@ public sealed class LevelFlowTests
     [Fact]
     public void A_level_that_cannot_be_found_leaves_no_subscription_behind()
     {
-        using var game = Playtest.Start();
+        using var game = Playtest.Start().ExpectProblem("GameController: Loading level failed!");
 
         GameController.Instance.menuManager.LoadLevel(new() { chapterId = "home-paddock", levelId = "nowhere" });
 
         Assert.Null(game.Turns.OnLevelComplete);
         Assert.Equal(["GameController: Loading level failed! Unable to find home-paddock - nowhere"], game.Problems);
+    }
+
+    [Theory]
+    [InlineData("[]", "levels/creek-meadow/chapter.json:1: a chapter needs at least one level")]
+    [InlineData(
+        """["levels/creek-meadow/over-the-creek.json", "levels/home-paddock/first-steps.json"]""",
+        "\"first-steps\" of levels/creek-meadow/chapter.json is already a level of levels/home-paddock/chapter.json")]
+    [InlineData(
+        """["levels/creek-meadow/over-the-creek.json", "levels/creek-meadow/over-the-creek.json"]""",
+        "\"over-the-creek\" of levels/creek-meadow/chapter.json is already a level of levels/creek-meadow/")]
+    public void A_chapter_without_levels_or_with_a_level_id_used_before_stops_the_start(string levels, string fault)
+    {
+        var chapter = $$"""{ "chapterId": "creek-meadow", "levels": {{levels}} }""";
+
+        var faults = Assert.Throws<ContentException>(
+            () => Playtest.Start(null, ("levels/creek-meadow/chapter.json", chapter)));
+
+        Assert.Contains(fault, faults.Message);
     }
 
     [Theory]

@@ -47,6 +47,38 @@ public sealed class PlayerTurnTests
         Assert.Equal(actionsLeft, game.Map.Dogs[0].actionPointsRemaining);
     }
 
+    [Theory]
+    [InlineData(". . 1 . .", false, Key.Digit1)]
+    [InlineData(". . 1 . .", false, Key.Digit2)]
+    [InlineData(". . 1 . .", true, Key.Digit2)]
+    [InlineData(". . . . .", false, Key.Digit1)]
+    public void An_ability_key_whose_button_is_not_shown_does_nothing(string row, bool selected, Key key)
+    {
+        using var game = Playtest.On($". . G . .\n. . s . .\n{row}", dogs: ["CollieFlowerPuppy"]);
+        if (selected)
+        {
+            game.Tap(2, 0);
+        }
+
+        game.Press(key).Wait(0.5);
+
+        Assert.Equal(selected, game.IsShown("abilities-container"));
+        Assert.Equal(selected, game.IsShown("ability-a") && !game.HasClass("ability-a", "selectedButton"));
+    }
+
+    [Fact]
+    public void An_ability_that_the_dog_lacks_is_still_an_error_when_its_button_is_raised()
+    {
+        using var game = Playtest.On(". . G . .\n. . s . .\n. . 1 . .", dogs: ["CollieFlowerPuppy"]);
+        game.ExpectProblem("No ability at index 1 for dog ").ExpectProblem("SelectAbility called when not");
+
+        UserInputHandler.OnGUIButtonActivated!(GameGUIUtils.GUIButton.AbilityB);
+        game.Tap(2, 0);
+        UserInputHandler.OnGUIButtonActivated!(GameGUIUtils.GUIButton.AbilityB);
+
+        Assert.False(game.Wait(0.5).IsShown("ability-b"));
+    }
+
     [Fact]
     public void Undo_takes_back_each_action_of_this_turn_but_nothing_of_the_last()
     {

@@ -6,6 +6,9 @@ public sealed class GeneratorTests : IDisposable
 
     private readonly HeadlessHost _host = new(CommandLine.Options);
 
+    // The generator draws its maps at random and says so when it has to draw the obstacles again.
+    public GeneratorTests() => ProblemWatch.Allow("LevelGenerator: Failed to generate obstacles, retrying...");
+
     public void Dispose() => _host.Dispose();
 
     [Theory]
@@ -67,6 +70,8 @@ public sealed class GeneratorTests : IDisposable
     [Fact]
     public void A_river_that_can_get_no_bridge_is_left_without_one()
     {
+        ProblemWatch.Expect("LevelGenerator: Gave up on bridges after ");
+
         var level = LevelGenerator.GenerateLevel(new() { riverChance = 1, pathChance = 0, bridgeChance = 0 });
 
         Assert.StartsWith("Generated-", level.levelName);

@@ -25,6 +25,7 @@ public sealed class GridTests : IDisposable
         Layers[1].SetTile(new(-1, 2), new Tile());
         Layers[5].SetTile(new(-2, 2), Palette.GetMarker(LevelDataSO.TutorialMarkerType.MarkerB));
         Layers[6].SetTile(new(4, 6), Palette.BoundsTile);
+        ProblemWatch.Expect("GetLocationData: Tile ");
 
         var map = LevelEditorUtils.CreateMapData(_holder.Grid);
 
@@ -59,6 +60,9 @@ public sealed class GridTests : IDisposable
     {
         var level = LevelFile.Parse(_host.Content, Desk.Level("Rs1"));
         level.mapData.data[0, 0]!.obstacle!.tileId = "Well";
+        ProblemWatch.Expect("Tile Well not found in tile dictionary");
+        ProblemWatch.Expect("LevelDataHolder: Tilemap Evnets was not found");
+        ProblemWatch.Expect("LevelDataHolder: Layer Events was not found!");
 
         _holder.FillFromLevelData(level, Palette);
         Assert.Equal([1, 0, 0, 1, 0, 0, 1], Layers.Select(layer => layer.Cells.Count));

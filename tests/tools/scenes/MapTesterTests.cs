@@ -75,6 +75,7 @@ public sealed class MapTesterTests
         desk.Draw(Desk.Level("1 . g"));
         using var scene = new ToolScene(host => ToolScenes.PlayMap(host, desk["map.tmx"]));
         Assert.Single(scene.Map.Animals);
+        scene.ExpectProblem(desk["map.tmx"]);
 
         File.WriteAllText(desk["map.tmx"], withTwoSheep);
         scene.Host.Press(Key.L);

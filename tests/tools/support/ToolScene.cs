@@ -45,5 +45,17 @@ public sealed class ToolScene : IDisposable
 
     public void Settle() => Host.RunUntil(() => Turns.IsAwaitingPlayer);
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>Declares a problem that this test logs; any other fails it (<see cref="ProblemWatch"/>).</summary>
+    /// <param name="start">The start of the problem's line, such as its tag and the first words.</param>
+    public ToolScene ExpectProblem(string start)
+    {
+        ProblemWatch.Expect(start);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ProblemWatch.CheckLate();
+    }
 }

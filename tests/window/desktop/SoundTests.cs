@@ -54,6 +54,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Without_a_sound_device_there_is_one_warning_and_the_music_keeps_time()
     {
+        ProblemWatch.Expect("No sound device, so the game will be silent");
         using var host = Start("missing");
         MusicManager.Instance.StartTitleMusic();
 

@@ -62,11 +62,31 @@ public sealed class GameProcess : IDisposable
         return (_process.ExitCode, _output.Result, _errors.Result);
     }
 
+    /// <remarks>What the program's console wrote as a warning or worse counts as logged by the test.</remarks>
     public void Dispose()
     {
         _process.Kill();
         _process.WaitForExit();
+        if (_errors.Wait(Wait.Limit))
+        {
+            foreach (var line in _errors.Result.Split('\n'))
+            {
+                NoteProblem(line);
+            }
+        }
+
         _process.Dispose();
         _home.Dispose();
+    }
+
+    private static void NoteProblem(string line)
+    {
+        foreach (var severity in (string[])["Warning: ", "Error: ", "Exception: "])
+        {
+            if (line.StartsWith(severity, StringComparison.Ordinal))
+            {
+                ProblemWatch.Note(line[severity.Length..]);
+            }
+        }
     }
 }

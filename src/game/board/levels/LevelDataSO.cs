@@ -16,6 +16,11 @@ public sealed partial class LevelDataSO : ContentRecord, IValidated
 
     public void Validate(Action<string> fault)
     {
+        if (levels is [])
+        {
+            fault("a chapter needs at least one level");
+        }
+
         foreach (var dog in defaultDogs.Except(DogIds))
         {
             fault($"there is no dog \"{dog}\"");

@@ -6,7 +6,7 @@ using static Utils.GameGUIUtils;
 namespace Core.StateMachine;
 
 /// <summary>The application around play: starts the menus, loads and leaves levels, and unlocks the next.</summary>
-public sealed class GameController : Singleton<GameController>
+public sealed class GameController : Singleton<GameController>, IValidated
 {
     /// <summary>The scene that holds the whole game.</summary>
     public const string SCENE = "scenes/game.json";
@@ -72,6 +72,22 @@ public sealed class GameController : Singleton<GameController>
     }
 
     public void CompleteLevel() => turnController.CompleteLevel();
+
+    /// <summary>A level id names one level in the whole game: saves, statistics and unlocks go by it.</summary>
+    public void Validate(Action<string> fault)
+    {
+        var chapterOf = new Dictionary<string, LevelDataSO>();
+        foreach (var chapter in levelData)
+        {
+            foreach (var id in chapter.levels.Select(level => level.id))
+            {
+                if (!chapterOf.TryAdd(id, chapter))
+                {
+                    fault($"level \"{id}\" of {chapter.Source} is already a level of {chapterOf[id].Source}");
+                }
+            }
+        }
+    }
 
     public void QuitGame() => Host.Quit();
 

@@ -150,6 +150,10 @@ public sealed class LevelUIManager : Component
 
     public Button? GetButton(GUIButton button) => _buttons.GetValueOrDefault(button);
 
+    /// <summary>Whether the display has this button but keeps it off the screen, out of a player's reach.</summary>
+    public bool Hides(GUIButton button) =>
+        GetButton(button) is { } shown && !(rootUIDocument.IsLive && IsDisplayed(shown));
+
     /// <summary>Makes one button blink; <see cref="GUIButton.None"/> stops the blinking.</summary>
     public void BlinkButton(GUIButton button)
     {
@@ -303,4 +307,8 @@ public sealed class LevelUIManager : Component
         _turnChangeOverlay.RemoveClass("shown");
         _turnChangeTween?.Kill();
     }
+
+    /// <summary>Displayed along with everything above it, at once rather than from the next frame on.</summary>
+    private static bool IsDisplayed(Element element) =>
+        element.Displayed && (element.Parent is not { } parent || IsDisplayed(parent));
 }

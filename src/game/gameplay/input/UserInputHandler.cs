@@ -20,6 +20,9 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
     public Camera? targetCamera;
     public UIDocument[] uiDocs = [];
 
+    /// <summary>The in-level display, whose ability buttons the ability keys stand for.</summary>
+    public LevelUIManager? levelDisplay;
+
     private readonly string[] _mask = ["Highlights", "Dogs"];
     private Dictionary<InputAction, GUIButton> _actionToButton = [];
     private InputSystem_Actions _inputActions = null!;
@@ -130,15 +133,22 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
 
     private void HandleKeyAction(InputAction action)
     {
-        if (_actionToButton.TryGetValue(action, out var button))
-        {
-            OnGUIButtonActivated?.Invoke(button);
-        }
-        else
+        if (!_actionToButton.TryGetValue(action, out var button))
         {
             Logging.Error(LOGGING_TAG, $"No button found for action {action.Name}");
         }
+        else if (!IsHiddenAbility(button))
+        {
+            OnGUIButtonActivated?.Invoke(button);
+        }
     }
+
+    /// <summary>
+    /// Whether an ability key would press a button that the display does not show: while no dog is selected, or for
+    /// an ability that the dog does not have. The player could not press it, so the key does nothing either.
+    /// </summary>
+    private bool IsHiddenAbility(GUIButton button) =>
+        button is GUIButton.AbilityA or GUIButton.AbilityB && levelDisplay?.Hides(button) == true;
 
     /// <summary>A button that closes its own dialog is gone before the tap, which must not fall through.</summary>
     private void OnPress(InputAction action) => _pressedOverUI = !IsBoardInView || IsPointerOverLevelUI();

@@ -86,6 +86,23 @@ public sealed class LevelCheck(LevelDataSO.LevelData level, LevelFaults faults)
         }
 
         CheckOnMap(level.checkpoints.Select(checkpoint => checkpoint.checkpointId), _gates.Keys);
+        CheckPar();
+    }
+
+    /// <summary>Each par is a number of turns, and more than the one before: the first is the best rating.</summary>
+    private void CheckPar()
+    {
+        foreach (var (index, turns) in level.par.Index())
+        {
+            if (turns < 1)
+            {
+                faults.Add($"par {turns} is not a number of turns");
+            }
+            else if (index > 0 && turns <= level.par[index - 1])
+            {
+                faults.Add($"par {turns} does not rise above {level.par[index - 1]}");
+            }
+        }
     }
 
     private void CheckIntroStep(LevelDataSO.IntroAnimationConfig step)
