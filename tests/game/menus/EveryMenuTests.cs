@@ -9,7 +9,8 @@ public sealed class EveryMenuTests
     [InlineData("es", 1024, 768)]
     public void No_text_of_any_menu_is_clipped(string language, int width, int height)
     {
-        using var game = Playtest.Start();
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
         (game.Host.Screen.Width, game.Host.Screen.Height) = (width, height);
         game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
         HashSet<string> clipped = [];
@@ -25,7 +26,8 @@ public sealed class EveryMenuTests
     [Fact]
     public void The_arrows_reach_every_control_of_every_menu()
     {
-        using var game = Playtest.Start();
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
         HashSet<string> missed = [];
 
         foreach (var _ in MenuTour.Stops(game))
