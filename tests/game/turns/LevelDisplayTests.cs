@@ -33,7 +33,8 @@ public sealed class LevelDisplayTests
     [InlineData("es")]
     public void The_confirmation_the_victory_dialog_and_its_form_fit_their_texts(string language)
     {
-        using var game = OneSheep.Start();
+        using var data = new ScratchFolder().With("settings.json", """{ "levelFeedbackUrl": "http://127.0.0.1:9/" }""");
+        using var game = OneSheep.Start(dataFolder: data.Path, release: GlobalConfig.ReleaseType.ClosedBeta);
         game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
 
         Assert.Empty(game.Click("turn-end").Wait(1).UI.ClippedLabels());

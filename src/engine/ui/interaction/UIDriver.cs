@@ -79,6 +79,24 @@ public sealed class UIDriver(Host host)
             .Select(label => $"{label}: \"{label.Text}\""),
     ];
 
+    /// <summary>
+    /// Describes each shown label whose letters are drawn smaller than so many screen pixels, or which reaches past
+    /// an edge of the screen.
+    /// </summary>
+    public List<string> UnreadableLabels(float smallestText)
+    {
+        var canvas = SKRect.Create(host.UI.CanvasSize.X + 1, host.UI.CanvasSize.Y + 1);
+        canvas.Offset(-0.5f, -0.5f);
+        return
+        [
+            .. Elements.OfType<Label>()
+                .Where(label => label is { IsShown: true, Text: not "" })
+                .Select(label => (Label: label, Size: label.DrawnTextSize * host.UI.Scale, label.Bounds))
+                .Where(drawn => drawn.Size < smallestText || !canvas.Contains(drawn.Bounds))
+                .Select(drawn => $"{drawn.Label}: \"{drawn.Label.Text}\" in {drawn.Size:0.#} px at {drawn.Bounds}"),
+        ];
+    }
+
     /// <summary>Draws the interface alone, on the processor, at the screen's size.</summary>
     public SKBitmap Render(SKColor background)
     {
