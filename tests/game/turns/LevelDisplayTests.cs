@@ -43,4 +43,27 @@ public sealed class LevelDisplayTests
         Assert.False(game.IsShown("turns-label"));
         Assert.True(game.Click("cancel-feedback").Wait(1).IsShown("turns-label"));
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void Every_lesson_of_the_campaign_fits_its_box_in_the_smallest_window(string language)
+    {
+        using var game = Playtest.Start().Enter(chapter: 0, level: 0).Wait(5);
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (960, 540);
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        HashSet<string> unfit = [];
+
+        var lessons = GameController.Instance.LevelData.SelectMany(chapter => chapter.levels)
+            .SelectMany(level => level.tutorial).Select(step => step.tutorialText).OfType<LocalizedString>();
+        foreach (var lesson in lessons)
+        {
+            game.Turns.levelUIManager.SetTutorialText(lesson);
+            Assert.True(game.IsShown("tutorial-text"));
+            unfit.UnionWith(game.Wait(0.1).UI.ClippedLabels().Concat(game.UI.UnreadableLabels(smallestText: 12)));
+        }
+
+        Assert.True(unfit.Count == 0, string.Join('\n', unfit));
+    }
 }
