@@ -65,7 +65,8 @@ public sealed class SettingsTabTests
     [Fact]
     public void Feedback_needs_a_topic_and_a_message_and_a_draft_is_kept_until_it_is_sent()
     {
-        using var data = new ScratchFolder().With("settings.json", """{ "generalFeedbackUrl": "http://127.0.0.1:9/" }""");
+        using var data = new ScratchFolder()
+            .With("settings.json", """{ "generalFeedbackUrl": "http://127.0.0.1:9/" }""");
         using var game = Playtest.Start(data.Path).OpenBook("settings").Click("feedback-button");
         var send = game.UI.Get("send-feedback-button");
 
