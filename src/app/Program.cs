@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using Core.Configuration;
 using Core.StateMachine;
 using Drover.Desktop;
 using Drover.Engine;
@@ -20,8 +21,27 @@ dataDir.Validators.Add(result =>
     }
 });
 
-var command = new RootCommand("Drover, a turn-based herding puzzle.") { dataDir };
-command.SetAction(arguments => Play(arguments.GetRequiredValue(dataDir)));
+GlobalConfig.ReleaseType[] releaseTypes =
+    [GlobalConfig.ReleaseType.ClosedBeta, GlobalConfig.ReleaseType.PublicBeta, GlobalConfig.ReleaseType.Full];
+var releaseType = new Option<GlobalConfig.ReleaseType?>("--release-type")
+{
+    Description = "Who this build is for: testers get their feedback forms and tools [default: Full]",
+    HelpName = string.Join('|', releaseTypes),
+    CustomParser = result =>
+    {
+        var name = result.Tokens.Single().Value;
+        var found = releaseTypes.Where(type => type.ToString().Equals(name, StringComparison.OrdinalIgnoreCase));
+        if (!found.Any())
+        {
+            result.AddError($"The option '--release-type' takes ClosedBeta, PublicBeta or Full, not '{name}'.");
+        }
+
+        return found.FirstOrDefault();
+    },
+};
+
+var command = new RootCommand("Drover, a turn-based herding puzzle.") { dataDir, releaseType };
+command.SetAction(arguments => Play(arguments.GetRequiredValue(dataDir), arguments.GetValue(releaseType)));
 
 var parsed = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 if (parsed.Action is ParseErrorAction)
@@ -32,11 +52,14 @@ if (parsed.Action is ParseErrorAction)
 
 return parsed.Invoke();
 
-static int Play(string dataFolder)
+static int Play(string dataFolder, GlobalConfig.ReleaseType? release)
 {
     var options = new HostOptions
     {
         DataFolder = dataFolder,
+        Overlay = release is { } type
+            ? new Dictionary<string, string> { [GlobalConfig.RELEASE_FILE] = GlobalConfig.ReleaseFileText(type) }
+            : new Dictionary<string, string>(),
         Assemblies = [typeof(GameController).Assembly],
         FirstScene = GameController.SCENE,
     };

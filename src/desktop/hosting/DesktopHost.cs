@@ -207,6 +207,9 @@ public sealed unsafe class DesktopHost : Host
             case SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EVENT_WINDOW_FOCUS_LOST:
                 HasFocus = type == SDL_EVENT_WINDOW_FOCUS_GAINED;
                 break;
+            case SDL_EVENT_WINDOW_RESIZED:
+                _window.HoldMinimumSize();
+                break;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 MeasureScreen();
                 break;

@@ -23,6 +23,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
 
         RequestPixelFormat();
+        (width, height) = (Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
         var scale = InitialScale(width, height);
         Handle = SDL_CreateWindow(
             title,
@@ -36,7 +37,7 @@ internal sealed unsafe class GameWindow : IDisposable
             throw Failure("the graphics driver does not offer OpenGL 3.3");
         }
 
-        SDL_SetWindowMinimumSize(Handle, Math.Min(MinimumWidth, width), Math.Min(MinimumHeight, height));
+        SDL_SetWindowMinimumSize(Handle, MinimumWidth, MinimumHeight);
         SDL_GL_SetSwapInterval(1);
     }
 
@@ -69,6 +70,20 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public static nint FindGLFunction(string name) => SDL_GL_GetProcAddress(name);
+
+    /// <summary>
+    /// Below the minimum every text would shrink past reading. Some window managers ignore the minimum, so a window
+    /// that they make smaller is sized back.
+    /// </summary>
+    public void HoldMinimumSize()
+    {
+        int width, height;
+        SDL_GetWindowSize(Handle, &width, &height);
+        if (width < MinimumWidth || height < MinimumHeight)
+        {
+            SDL_SetWindowSize(Handle, Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
+        }
+    }
 
     public void Show()
     {

@@ -20,6 +20,13 @@ public readonly record struct Rect(float Left, float Top, float Right, float Bot
     /// <summary>Whether a point lies within, counting the top and left edges but not the bottom and right.</summary>
     public bool Contains(Vector2 point) => point.X >= Left && point.X < Right && point.Y >= Top && point.Y < Bottom;
 
+    /// <summary>Whether another lies wholly within, edges included.</summary>
+    public bool Contains(Rect other) =>
+        other.Left >= Left && other.Right <= Right && other.Top >= Top && other.Bottom <= Bottom;
+
+    /// <summary>Grown by so much on every side, or shrunk where it is negative.</summary>
+    public Rect Inflated(float by) => new(Left - by, Top - by, Right + by, Bottom + by);
+
     /// <summary>Whether the two share any area; rectangles that only touch don't.</summary>
     public bool IntersectsWith(Rect other) =>
         Left < other.Right && other.Left < Right && Top < other.Bottom && other.Top < Bottom;

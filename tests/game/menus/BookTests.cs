@@ -103,7 +103,7 @@ public sealed class BookTests
             .RecordWin(0, 0, turns: 1, "CollieFlower", "HuskyNess")
             .OpenBook("achievements");
 
-        Assert.StartsWith("3 bags", game.Text("total-bags-stat-label"));
+        Assert.StartsWith("3 stars", game.Text("total-bags-stat-label"));
         Assert.StartsWith("2 levels", game.Text("total-levels-stat-label"));
         Assert.StartsWith("8 animals", game.Text("total-sheep-stat-label"));
         Assert.Equal(["2 wins"], game.Texts("levels-stat-label"));

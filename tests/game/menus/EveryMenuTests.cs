@@ -9,7 +9,8 @@ public sealed class EveryMenuTests
     [InlineData("es", 1024, 768)]
     public void No_text_of_any_menu_is_clipped(string language, int width, int height)
     {
-        using var game = Playtest.Start();
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
         (game.Host.Screen.Width, game.Host.Screen.Height) = (width, height);
         game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
         HashSet<string> clipped = [];
@@ -22,10 +23,33 @@ public sealed class EveryMenuTests
         Assert.True(clipped.Count == 0, string.Join('\n', clipped));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void In_the_smallest_window_every_text_of_every_menu_is_readable_and_on_the_screen(string language)
+    {
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (960, 540);
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        HashSet<string> unreadable = [];
+
+        foreach (var _ in MenuTour.Stops(game))
+        {
+            // Twenty badges share a page. Their captions stay small, and the one picked has its name written large.
+            unreadable.UnionWith(game.Wait(0.5).UI.UnreadableLabels(smallestText: 12)
+                .Where(label => !label.StartsWith("Label#achievement-name:")));
+        }
+
+        Assert.True(unreadable.Count == 0, string.Join('\n', unreadable));
+    }
+
     [Fact]
     public void The_arrows_reach_every_control_of_every_menu()
     {
-        using var game = Playtest.Start();
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
         HashSet<string> missed = [];
 
         foreach (var _ in MenuTour.Stops(game))

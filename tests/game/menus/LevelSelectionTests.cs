@@ -11,9 +11,10 @@ public sealed class LevelSelectionTests
 
         game.ToLevelSelection();
 
-        string[] classes = ["unlocked", "oneStar", "twoStar", "threeStar"];
+        string[] classes = ["unlocked", "won", "oneStar", "twoStar", "threeStar"];
         Assert.Equal(["1", "3", "5", "2", "4", "6"], game.Texts("level-number"));
-        Assert.Equal([4, 3, 1, 1, 0, 0], game.Gates.Select(gate => classes.TakeWhile(gate.HasClass).Count()));
+        Assert.Equal([5, 4, 2, 1, 0, 0], game.Gates.Select(gate => classes.TakeWhile(gate.HasClass).Count()));
+        Assert.Equal([true, true, true, false], game.Gates.Take(4).Select(gate => gate.Get("won-mark").IsShown));
         Assert.False(game.IsShown("dog-petting-arrow"));
         Assert.False(game.IsShown("dogs-container"));
 

@@ -3,6 +3,11 @@ namespace Drover.Game.Tests;
 /// <summary>Walks a game through every screen, page and dialog of the menus, stopping at each.</summary>
 internal static class MenuTour
 {
+    /// <summary>A tester's game, which has every form and section that a player's has, and more.</summary>
+    public static Playtest Start(ScratchFolder data) => Playtest.Start(
+        data.With("settings.json", """{ "generalFeedbackUrl": "http://127.0.0.1:9/" }""").Path,
+        Playtest.Release(GlobalConfig.ReleaseType.ClosedBeta));
+
     public static IEnumerable<Playtest> Stops(Playtest game)
     {
         yield return game.Reach(4, 2);

@@ -65,6 +65,27 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void Outside_a_level_the_pause_card_offers_only_to_carry_on()
+    {
+        using var game = Playtest.Start().Reach(2, 0);
+        var card = MenuSteps.RootOf(game.UI.Get("restart-button"));
+        bool[] Offered() => [.. ((string[])["done-button", "restart-button", "exit-button"])
+            .Select(name => card.Get<Button>(name).IsShown)];
+
+        foreach (var screen in (Func<Playtest>[])[
+                     () => game, game.ToLevelSelection, () => game.Click("dog-petting-arrow").WaitFor("treat-button"),
+                 ])
+        {
+            screen().Press(Key.Backspace).WaitFor("done-button");
+            Assert.Equal([true, false, false], Offered());
+            game.Click("done-button");
+        }
+
+        game.Enter(chapter: 0, level: 1).Press(Key.Backspace).WaitFor("done-button");
+        Assert.Equal([true, true, true], Offered());
+    }
+
+    [Fact]
     public void A_new_chapter_is_told_once_as_closing_picture_card_and_opening_picture()
     {
         using var game = Playtest.Start();

@@ -25,13 +25,14 @@ public sealed class SettingsTabTests
         {
             var prefs = GameController.Instance.prefs;
             Assert.Equal(("de", "Low"), (game.Host.Localizer.Selected.Code, game.Host.Quality.Current.Name));
-            Assert.Equal((false, false), (game.Player.AnimateLevelIntro, game.Player.ConsentedToAnalytics));
+            Assert.Equal((false, true), (game.Player.AnimateLevelIntro, game.Player.ConsentedToAnalytics));
             Assert.Equal((false, 0.5f), (prefs.MusicEnabled, prefs.SfxVolume));
             Assert.Equal("Deutsch", game.UI.Get<Dropdown>("language-dropdown").Text);
             Assert.Equal("Niedrig", game.UI.Get<Dropdown>("gfx-quality-dropdown").Text);
             Assert.All(
-                ["level-intro-toggle", "analytics-toggle", "music-toggle"],
+                ["level-intro-toggle", "music-toggle"],
                 name => Assert.False(game.UI.Get<Toggle>(name).Value));
+            Assert.True(game.UI.Get<Toggle>("analytics-toggle").Value);
         }
     }
 
@@ -68,8 +69,10 @@ public sealed class SettingsTabTests
     [Fact]
     public void Feedback_needs_a_topic_and_a_message_and_a_draft_is_kept_until_it_is_sent()
     {
-        using var game = Playtest.Start().OpenBook("settings").Click("feedback-button")
-            .ExpectProblem("FeedbackHelper: Failed to send feedback No web address is set");
+        using var data = new ScratchFolder()
+            .With("settings.json", """{ "generalFeedbackUrl": "http://127.0.0.1:9/" }""");
+        using var game = Playtest.Start(data.Path).OpenBook("settings").Click("feedback-button")
+            .ExpectProblem("FeedbackHelper: Failed to send feedback");
         var send = game.UI.Get("send-feedback-button");
 
         game.UI.Type("  ").Click("feedback-body").Type("More sheep, please.");
@@ -87,7 +90,8 @@ public sealed class SettingsTabTests
     [Fact]
     public void The_testers_section_opens_every_level_and_is_gone_from_a_full_release()
     {
-        using var game = Playtest.Start().ToLevelSelection().OpenBook("settings");
+        using var game = Playtest.Start(null, Playtest.Release(GlobalConfig.ReleaseType.ClosedBeta))
+            .ToLevelSelection().OpenBook("settings");
 
         game.Click("unlock-all-toggle").Press(Key.Escape).Wait(0.5);
         Assert.All(game.Gates, gate => Assert.True(gate.HasClass("unlocked")));

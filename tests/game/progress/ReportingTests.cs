@@ -30,7 +30,8 @@ public sealed class ReportingTests : IDisposable
     public void Both_forms_reach_the_server_with_their_fields_in_order()
     {
         _server.Start();
-        using var game = OneSheep.Start(dataFolder: _data.Path).Win().Click("feedback-button").Click("thumbs-up");
+        using var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.ClosedBeta).Win()
+            .Click("feedback-button").Click("thumbs-up");
         const string Stats = "Chapter: 0\nLevel: 1\nPlay Counts: \n\ndrawn - count: 1 best: 1";
         Assert.False(game.UI.Get("send-feedback").Enabled);
 
@@ -82,7 +83,7 @@ public sealed class ReportingTests : IDisposable
     [Fact]
     public void Attempts_are_reported_while_the_player_consents()
     {
-        using (var game = OneSheep.Start(dataFolder: _data.Path))
+        using (var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.PublicBeta))
         {
             game.WalkUp().Press(Key.R).Wait(3).Restart().Player.ConsentedToAnalytics = false;
             game.Win().Click("done-button").Settle().Player.ConsentedToAnalytics = true;

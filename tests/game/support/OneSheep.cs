@@ -3,7 +3,10 @@ namespace Drover.Game.Tests;
 /// <summary>For tests that are not about herding: the sheep is calm until the first dog walks up and barks.</summary>
 public static class OneSheep
 {
-    public static Playtest Start(string rules = "", string? dataFolder = null) => Playtest.On(
+    public static Playtest Start(
+        string rules = "",
+        string? dataFolder = null,
+        GlobalConfig.ReleaseType release = GlobalConfig.ReleaseType.Full) => Playtest.On(
         """
         . . G . .
         . . s . .
@@ -13,7 +16,8 @@ public static class OneSheep
         2 . 1 . 3
         """,
         rules: rules,
-        dataFolder: dataFolder);
+        dataFolder: dataFolder,
+        release: release);
 
     public static Playtest WalkUp(this Playtest game) => game.Tap(2, 0).Tap(2, 2).Tap(2, 2).Settle();
 

@@ -44,13 +44,23 @@ public sealed partial class Playtest : IDisposable
     public static Playtest Start(string? dataFolder = null, params (string Path, string Text)[] files) =>
         new(new() { DataFolder = dataFolder, Overlay = files.ToDictionary() });
 
+    /// <summary>The file that makes the game a build of this release type, where the shipped one is full.</summary>
+    public static (string Path, string Text) Release(GlobalConfig.ReleaseType type) =>
+        (GlobalConfig.RELEASE_FILE, GlobalConfig.ReleaseFileText(type));
+
     /// <summary>The game in the first turn of a drawn level, which stands in for all of the first chapter.</summary>
     /// <param name="dogs">The ids of the dogs drawn as 1, 2 and 3; by default the built-in team.</param>
     /// <param name="rules">Further fields of the level file, such as <c>"par": [1, 2, 3]</c>.</param>
-    public static Playtest On(string picture, string[]? dogs = null, string rules = "", string? dataFolder = null)
+    public static Playtest On(
+        string picture,
+        string[]? dogs = null,
+        string rules = "",
+        string? dataFolder = null,
+        GlobalConfig.ReleaseType release = GlobalConfig.ReleaseType.Full)
     {
         var game = Start(
             dataFolder,
+            Release(release),
             ("usual.json", $$"""
                 {
                   "id": "drawn", "levelNameLocalized": "chapter1.name", "par": [2, 3, 4],

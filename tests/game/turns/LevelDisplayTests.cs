@@ -33,7 +33,8 @@ public sealed class LevelDisplayTests
     [InlineData("es")]
     public void The_confirmation_the_victory_dialog_and_its_form_fit_their_texts(string language)
     {
-        using var game = OneSheep.Start();
+        using var data = new ScratchFolder().With("settings.json", """{ "levelFeedbackUrl": "http://127.0.0.1:9/" }""");
+        using var game = OneSheep.Start(dataFolder: data.Path, release: GlobalConfig.ReleaseType.ClosedBeta);
         game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
 
         Assert.Empty(game.Click("turn-end").Wait(1).UI.ClippedLabels());
@@ -46,7 +47,8 @@ public sealed class LevelDisplayTests
     [Fact]
     public void Escape_closes_the_level_form_before_the_dialog_and_what_was_typed_lasts_as_long_as_the_win()
     {
-        using var game = OneSheep.Start().Win().Click("feedback-button").Click("thumbs-up").Click("feedback-comment");
+        using var game = OneSheep.Start(release: GlobalConfig.ReleaseType.ClosedBeta).Win().Click("feedback-button")
+            .Click("thumbs-up").Click("feedback-comment");
         var comment = game.UI.Get<TextField>("feedback-comment");
         game.UI.Type("Too easy");
 
@@ -64,5 +66,28 @@ public sealed class LevelDisplayTests
         Assert.False(game.UI.Get("send-feedback").Enabled);
 
         game.Press(Key.Escape).Press(Key.Escape).WaitFor("levels");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void Every_lesson_of_the_campaign_fits_its_box_in_the_smallest_window(string language)
+    {
+        using var game = Playtest.Start().Enter(chapter: 0, level: 0).Wait(5);
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (960, 540);
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        HashSet<string> unfit = [];
+
+        var lessons = GameController.Instance.LevelData.SelectMany(chapter => chapter.levels)
+            .SelectMany(level => level.tutorial).Select(step => step.tutorialText).OfType<LocalizedString>();
+        foreach (var lesson in lessons)
+        {
+            game.Turns.levelUIManager.SetTutorialText(lesson);
+            Assert.True(game.IsShown("tutorial-text"));
+            unfit.UnionWith(game.Wait(0.1).UI.ClippedLabels().Concat(game.UI.UnreadableLabels(smallestText: 12)));
+        }
+
+        Assert.True(unfit.Count == 0, string.Join('\n', unfit));
     }
 }

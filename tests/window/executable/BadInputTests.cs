@@ -6,6 +6,7 @@ public sealed class BadInputTests
     [InlineData("--fullscreen", "", 2, "'--fullscreen'")]
     [InlineData("--data-dir", "", 2, "'--data-dir'")]
     [InlineData("--data-dir /dev/null/saves", "", 1, "data folder \"/dev/null/saves\"")]
+    [InlineData("--release-type None", "", 2, "'--release-type' takes ClosedBeta, PublicBeta or Full, not 'None'")]
     [InlineData("", "DISPLAY=", 1, "no display")]
     [InlineData("", "MESA_GL_VERSION_OVERRIDE=3.1", 1, "OpenGL 3.3")]
     public void A_start_that_cannot_work_names_its_cause_in_one_line(

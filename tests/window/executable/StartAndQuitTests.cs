@@ -32,6 +32,7 @@ public sealed class StartAndQuitTests(VirtualScreen screen)
 
     [Theory]
     [InlineData("--help", "--data-dir <DIR>")]
+    [InlineData("--help", @"--release-type <ClosedBeta\|PublicBeta\|Full>")]
     [InlineData("--version", @"^\d+\.\d+\.\d+$")]
     public void Help_and_version_need_no_display_and_write_nothing(string option, string expected)
     {

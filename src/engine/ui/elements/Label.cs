@@ -50,6 +50,9 @@ public class Label : Element
         ? 0
         : Format.Size / 2 + Math.Max(0, Math.Max(Fitted.Size.X - TextSpace.Width, Fitted.Size.Y - TextSpace.Height));
 
+    /// <summary>The size of the letters as drawn, after any shrinking to fit, in canvas pixels.</summary>
+    internal float DrawnTextSize => Fitted.Format.Size;
+
     private TextFormat Format => TextFormat.Of(Style);
 
     private float SmallestSize =>

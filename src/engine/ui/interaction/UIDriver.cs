@@ -79,6 +79,23 @@ public sealed class UIDriver(Host host)
             .Select(label => $"{label}: \"{label.Text}\""),
     ];
 
+    /// <summary>
+    /// Describes each shown label whose letters are drawn smaller than so many screen pixels, or which reaches past
+    /// an edge of the screen.
+    /// </summary>
+    public List<string> UnreadableLabels(float smallestText)
+    {
+        var canvas = new Rect(0, 0, host.UI.CanvasSize.X, host.UI.CanvasSize.Y).Inflated(0.5f);
+        return
+        [
+            .. Elements.OfType<Label>()
+                .Where(label => label is { IsShown: true, Text: not "" })
+                .Select(label => (Label: label, Size: label.DrawnTextSize * host.UI.Scale, label.Bounds))
+                .Where(drawn => drawn.Size < smallestText || !canvas.Contains(drawn.Bounds))
+                .Select(drawn => $"{drawn.Label}: \"{drawn.Label.Text}\" in {drawn.Size:0.#} px at {drawn.Bounds}"),
+        ];
+    }
+
     /// <summary>Draws the interface alone, on the processor, at the screen's size.</summary>
     public SKBitmap Render(SKColor background)
     {

@@ -60,6 +60,7 @@ public sealed partial class SettingsTab : GenericContentTab
         _analyticsConsentToggle.SetValueSilently(player.ConsentedToAnalytics);
         _animateLevelIntroToggle.SetValueSilently(player.animateLevelIntro);
         _debugSection.Displayed = !GlobalConfig.Instance.FullRelease;
+        _feedbackButton.Displayed = player.Deployment.HasGeneralFeedback;
         HideFeedbackForm();
         ConfigureLocales(_languageDropdown);
         ConfigureQualityLevels(_qualityLevelDropdown);

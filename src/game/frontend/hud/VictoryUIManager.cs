@@ -18,6 +18,7 @@ public sealed class VictoryUIManager
     private readonly ToggleGroup _difficultyGroup;
     private readonly TextField _feedbackComment;
     private readonly Button _sendFeedbackButton;
+    private readonly Button _feedbackButton;
     private LevelDataSO.LevelData _currentLevel;
     private bool _hidden;
 
@@ -36,7 +37,7 @@ public sealed class VictoryUIManager
 
         root.Get<Button>("retry-button").Raises(GUIButton.Retry);
         root.Get<Button>("done-button").Raises(GUIButton.VictoryDone);
-        root.OnClick("feedback-button", ShowFeedbackForm).Displayed = !GlobalConfig.Instance.FullRelease;
+        _feedbackButton = root.OnClick("feedback-button", ShowFeedbackForm);
         root.OnClick("cancel-feedback", HideFeedbackForm);
         _thumbsGroup.Changed += _ => UpdateSendButton();
         _difficultyGroup.Changed += _ => UpdateSendButton();
@@ -49,6 +50,8 @@ public sealed class VictoryUIManager
         _currentLevel = levelData;
         _hidden = false;
         _root.Displayed = true;
+        _feedbackButton.Displayed =
+            !GlobalConfig.Instance.FullRelease && PlayerData.Instance.Deployment.HasLevelFeedback;
         _levelNameLabel.Binding = levelData.levelNameLocalized;
         _turnsLabel.SetVariable("turn-count", stats.turns);
         var best = PlayerData.Instance.GetLevelStats(levelData.id) is { fewestTurns: > 0 and var fewest }

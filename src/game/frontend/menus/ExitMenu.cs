@@ -2,7 +2,7 @@ using GUIButton = Utils.GameGUIUtils.GUIButton;
 
 namespace Menus;
 
-/// <summary>Pauses a level and offers to carry on, start again or leave.</summary>
+/// <summary>Pauses the game and offers to carry on and, in a level, to start it again or leave it.</summary>
 public sealed class ExitMenu : MenuScreen
 {
     private Button _exitButton = null!;
@@ -11,8 +11,10 @@ public sealed class ExitMenu : MenuScreen
     private Button _retryButton = null!;
     private Label _levelNameLabel = null!;
 
-    public void Show()
+    public void Show(bool inLevel)
     {
+        _retryButton.Displayed = inLevel;
+        _exitButton.Displayed = inLevel;
         var player = PlayerData.Instance;
         _levelNameLabel.Displayed = !string.IsNullOrEmpty(player.currentLevelData.id);
         if (_levelNameLabel.Displayed)

@@ -5,6 +5,7 @@ public sealed partial class LevelPicker : Component
 {
     private const string LOGGING_TAG = "LevelPicker";
     private const string UNLOCKED_USS_CLASS = "unlocked";
+    private const string WON_USS_CLASS = "won";
     private const string CURRENT_USS_CLASS = "current";
     private const string FIRST_USS_CLASS = "first";
     private const string MISSING_ROOT = "LevelPicker is missing root element.";
@@ -182,6 +183,7 @@ public sealed partial class LevelPicker : Component
             return;
         }
 
+        gate.AddClass(WON_USS_CLASS);
         foreach (var (par, starClass) in level.par.Zip(StarClasses))
         {
             gate.SetClass(starClass, turns <= par);

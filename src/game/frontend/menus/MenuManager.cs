@@ -140,7 +140,7 @@ public sealed class MenuManager
     public void ShowExitMenu()
     {
         Logging.Info(LOGGING_TAG, "Showing modal menu.");
-        exitMenu.Show();
+        exitMenu.Show(inLevel: _currentState == MenuState.InLevel);
         _modalMenuActive = true;
     }
 

@@ -11,6 +11,11 @@ public sealed class DeploymentSettings
     public string? generalFeedbackUrl;
     public string? levelFeedbackUrl;
 
+    /// <summary>The general feedback form has somewhere to go, so its button is worth showing.</summary>
+    public bool HasGeneralFeedback => IsWebAddress(generalFeedbackUrl);
+
+    public bool HasLevelFeedback => IsWebAddress(levelFeedbackUrl);
+
     public static DeploymentSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, "settings.json");
@@ -27,6 +32,10 @@ public sealed class DeploymentSettings
             return new();
         }
     }
+
+    /// <summary>An absolute http or https address: the only kind that a form is posted to.</summary>
+    public static bool IsWebAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https";
 
     /// <summary>Only the default folder is ever created: another that is missing may be on an absent drive.</summary>
     internal CloudFolder OpenCloudFolder(string dataFolder) => string.IsNullOrWhiteSpace(cloudFolder)
