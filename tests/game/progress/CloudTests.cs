@@ -101,6 +101,11 @@ public sealed class CloudTests : IDisposable
             ProblemWatch.Expect(problem);
         }
 
+        if (where == "cloud")
+        {
+            ProblemWatch.Expect($"PlayerData: The cloud copy was damaged; it is kept as {keptAs}");
+        }
+
         Play(_desk, game =>
         {
             var problems = game.Win().Problems.ToList();

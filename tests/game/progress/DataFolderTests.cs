@@ -15,14 +15,21 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PlayerSave.json", "a pipe")]
-    [InlineData("PlayerSave.json", "a link to an endless device")]
-    [InlineData("SharedSave.json", "a pipe")]
-    [InlineData("preferences.json", "a pipe")]
-    [InlineData("preferences.json", "a link to an endless device")]
-    [InlineData("settings.json", "a pipe")]
-    public void The_game_starts_past_what_is_no_regular_file_and_says_so(string name, string planting)
+    [InlineData("PlayerSave.json", "a pipe", "PlayerData: Error loading player data ")]
+    [InlineData("PlayerSave.json", "a link to an endless device", "PlayerData: Error loading player data ")]
+    [InlineData("SharedSave.json", "a pipe", "PlayerData: Error loading shared data ")]
+    [InlineData("preferences.json", "a pipe", "Could not read the preferences: ")]
+    [InlineData("preferences.json", "a link to an endless device", "Could not read the preferences: ")]
+    [InlineData("settings.json", "a pipe", "DeploymentSettings: Ignoring ")]
+    public void The_game_starts_past_what_is_no_regular_file_and_says_so(string name, string planting, string said)
     {
+        ProblemWatch.Expect(said);
+        if (name == "PlayerSave.json")
+        {
+            ProblemWatch.Expect("Drover.Engine.RefusedFileException: ");
+            ProblemWatch.Expect("PlayerData: Restored player data from its backup");
+        }
+
         _data.With("PlayerSave.json", Saved(7)).With("PlayerSave.backup.json", Saved(7));
         File.Delete(_data[name]);
         if (planting == "a pipe")
@@ -60,6 +67,9 @@ public sealed class DataFolderTests : IDisposable
         _data.With("PlayerSave.json", Saved(8, $""" "levelStats": [{huge}] """));
         _data.With("PlayerSave.backup.json", Saved(7));
 
+        ProblemWatch.Expect("PlayerData: Error loading player data The file holds more than ");
+        ProblemWatch.Expect("System.Text.Json.JsonException: The file holds more than ");
+        ProblemWatch.Expect("PlayerData: Restored player data from its backup");
         using var again = Playtest.Start(_data.Path);
 
         Assert.Equal(7, again.Player.totalAnimalsHerded);
@@ -120,9 +130,11 @@ public sealed class DataFolderTests : IDisposable
             """);
     }
 
+    /// <summary>A progress file with what every one of ours holds, and more.</summary>
     private static string Saved(int herded, string fields = "")
     {
-        var text = new StringBuilder($$"""{ "PlayerData": { "totalAnimalsHerded": {{herded}}""");
+        var text = new StringBuilder($$"""{ "PlayerData": { "totalAnimalsHerded": {{herded}}, "levelSelectData": {}""");
+        text.Append(fields.Contains("\"levelStats\"") ? "" : """, "levelStats": []""");
         return (fields == "" ? text : text.Append(", ").Append(fields)).Append(" } }").ToString();
     }
 

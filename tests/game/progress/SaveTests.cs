@@ -53,34 +53,37 @@ public sealed class SaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "System.Text.Json.JsonReaderException")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHer""", "System.Text.Json.JsonReaderException")]
-    [InlineData("\0\u0001 baa", "System.Text.Json.JsonReaderException")]
-    [InlineData("[]", "System.Text.Json.JsonException")]
-    [InlineData("{}", "System.Collections.Generic.KeyNotFoundException")]
-    [InlineData("""{ "PlayerData": null }""", "System.Text.Json.JsonException")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""", "System.Text.Json.JsonException")]
-    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""", "System.Text.Json.JsonException")]
+    [InlineData("", "System.Text.Json.JsonReaderException", true)]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHer""", "System.Text.Json.JsonReaderException", true)]
+    [InlineData("\0\u0001 baa", "System.Text.Json.JsonReaderException", true)]
+    [InlineData("[]", "System.Text.Json.JsonException", true)]
+    [InlineData("{}", "System.Collections.Generic.KeyNotFoundException", false)]
+    [InlineData("""{ "PlayerData": null }""", "System.Text.Json.JsonException", true)]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": "many" } }""", "System.Text.Json.JsonException", true)]
+    [InlineData("""{ "PlayerData": { "totalAnimalsHerded": 1e99 } }""", "System.Text.Json.JsonException", true)]
     [InlineData(
         """{ "PlayerData": { "levelSelectData": {}, "totalAnimalsHerded": 0, "dogStats": [] } }""",
-        "System.Text.Json.JsonException")]
+        "System.Text.Json.JsonException",
+        false)]
     [InlineData(
         """{ "PlayerData": { "levelStats": [], "totalAnimalsHerded": 0, "chapters": [] } }""",
-        "System.Text.Json.JsonException")]
+        "System.Text.Json.JsonException",
+        false)]
     [InlineData(
         """{ "PlayerData": { "levelStats": [], "levelSelectData": {}, "animateLevelIntro": false } }""",
-        "System.Text.Json.JsonException")]
+        "System.Text.Json.JsonException",
+        false)]
     public void A_damaged_file_is_kept_aside_and_never_replaces_the_backup_that_is_loaded_instead(
-        string damaged, string failure)
+        string damaged, string failure, bool sharedIsUnreadable)
     {
         var good = Progress(herded: 7);
         _data.With("PlayerSave.json", damaged).With("SharedSave.json", damaged).With("PlayerSave.backup.json", good);
         ProblemWatch.Expect("PlayerData: Error loading player data ");
         ProblemWatch.Expect($"{failure}: ");
         ProblemWatch.Expect("PlayerData: Restored player data from its backup");
-        if (damaged != "{}")
+        if (sharedIsUnreadable)
         {
-            // An empty table is a shared save that holds nothing yet.
+            // An empty table is a shared save that holds nothing yet, and one without progress is only set aside.
             ProblemWatch.Expect("PlayerData: Error loading shared data ");
         }
 
@@ -126,7 +129,7 @@ public sealed class SaveTests : IDisposable
         Assert.SkipWhen(OperatingSystem.IsWindows(), "A locked file can't be renamed there.");
         using var locked = File.Open(_data["PlayerSave.json"], FileMode.Create, FileAccess.Write, FileShare.None);
         ProblemWatch.Expect("PlayerData: Error loading player data ");
-        ProblemWatch.Expect("System.IO.IOException: ");
+        ProblemWatch.Expect("System.Text.Json.JsonReaderException: ");
         using var game = Playtest.Start(_data.Path);
 
         game.Player.SetUnlockedData(1, 2);
