@@ -83,7 +83,7 @@ public sealed class ReportingTests : IDisposable
     {
         using (var game = OneSheep.Start(dataFolder: _data.Path))
         {
-            game.WalkUp().Press(Key.R).Wait(3).Restart().Player.ConsentedToAnalytics = false;
+            game.WalkUp().Press(Key.R).Wait(3).Restart().Wait(3).Player.ConsentedToAnalytics = false;
             game.Win().Click("done-button").Settle().Player.ConsentedToAnalytics = true;
             game.Win();
         }
@@ -103,6 +103,32 @@ public sealed class ReportingTests : IDisposable
             "undo_count":1,"level_won":false,"three_bag_par":2,"level_complete_reason":2}
             """.ReplaceLineEndings(""),
             events[0]["parameters"]!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("withdrawn", false)]
+    [InlineData("withdrawn and given again", true)]
+    public void Events_waiting_to_be_written_are_dropped_when_consent_is_withdrawn(string _, bool givenAgain)
+    {
+        using (var game = OneSheep.Start(dataFolder: _data.Path))
+        {
+            game.Player.ConsentedToAnalytics = true;
+            game.Win().Player.ConsentedToAnalytics = false;
+            game.Player.ConsentedToAnalytics = givenAgain;
+            game.Wait(5);
+            if (givenAgain)
+            {
+                game.Click("done-button").Settle().Win().Wait(5);
+            }
+        }
+
+        var events = File.Exists(_data["analytics.jsonl"]) ? File.ReadAllLines(_data["analytics.jsonl"]) : [];
+        // The first win was still waiting when consent went; only the next level's win is written.
+        Assert.Equal(
+            givenAgain ? ["drawn-again"] : [],
+            events.Select(line => JsonNode.Parse(line)!)
+                .Where(line => (string)line["event"]! == "level_completed")
+                .Select(line => (string)line["parameters"]!["level_id"]!));
     }
 
     /// <summary>Takes the next request, and gives its path followed by its fields.</summary>
