@@ -18,7 +18,11 @@ public sealed class VictoryUIManager
     private readonly ToggleGroup _difficultyGroup;
     private readonly TextField _feedbackComment;
     private readonly Button _sendFeedbackButton;
+    private readonly Label _feedbackSending;
+    private readonly Label _feedbackNotSent;
     private LevelDataSO.LevelData _currentLevel;
+    private int _formsOpened;
+    private bool _isSending;
     private bool _hidden;
 
     public VictoryUIManager(Element root)
@@ -33,6 +37,8 @@ public sealed class VictoryUIManager
         _difficultyGroup = root.Get<ToggleGroup>("difficulty-group");
         _feedbackComment = root.Get<TextField>("feedback-comment");
         _sendFeedbackButton = root.OnClick("send-feedback", SubmitFeedback);
+        _feedbackSending = root.Get<Label>("level-feedback-sending");
+        _feedbackNotSent = root.Get<Label>("level-feedback-not-sent");
 
         root.Get<Button>("retry-button").Raises(GUIButton.Retry);
         root.Get<Button>("done-button").Raises(GUIButton.VictoryDone);
@@ -103,7 +109,9 @@ public sealed class VictoryUIManager
 
     private void ShowFeedbackForm()
     {
+        _formsOpened++;
         SetFormOpen(true);
+        ShowProgress(sending: false, notSent: false);
         _sendFeedbackButton.Enabled = false;
         _thumbsGroup.SetValueSilently(-1);
         _difficultyGroup.SetValueSilently(-1);
@@ -118,7 +126,8 @@ public sealed class VictoryUIManager
         _root.SetClass("formOpen", open);
     }
 
-    private void UpdateSendButton() => _sendFeedbackButton.Enabled = GetFunRating() >= 0 && GetDifficultyRating() >= 0;
+    private void UpdateSendButton() =>
+        _sendFeedbackButton.Enabled = !_isSending && GetFunRating() >= 0 && GetDifficultyRating() >= 0;
 
     private int GetFunRating() => FirstOn(_thumbsGroup, "thumbs-down", "thumbs-mid", "thumbs-up");
 
@@ -127,10 +136,35 @@ public sealed class VictoryUIManager
     private static int FirstOn(ToggleGroup group, params string[] buttons) =>
         Array.FindIndex(buttons, name => group.IsOn(group.Get<Button>(name)));
 
+    /// <summary>The form stays open until the answer comes, and keeps its words if they did not arrive.</summary>
     private void SubmitFeedback()
     {
-        HideFeedbackForm();
+        var form = _formsOpened;
+        ShowProgress(sending: true, notSent: false);
         FeedbackHelper.SendLevelFeedback(
-            _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value);
+            _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value,
+            sent => OnFeedbackSent(form, sent));
+    }
+
+    private void OnFeedbackSent(int form, bool sent)
+    {
+        if (form != _formsOpened)
+        {
+            return;
+        }
+
+        ShowProgress(sending: false, notSent: !sent);
+        if (sent)
+        {
+            HideFeedbackForm();
+        }
+    }
+
+    private void ShowProgress(bool sending, bool notSent)
+    {
+        _isSending = sending;
+        _feedbackSending.Displayed = sending;
+        _feedbackNotSent.Displayed = notSent;
+        UpdateSendButton();
     }
 }
