@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Utils;
 
-/// <summary>Writes the player's home folder as <c>~</c>, so that text which may leave the machine keeps their name.</summary>
+/// <summary>Writes the home folder as <c>~</c>, so that text that may leave the machine keeps the player's name.</summary>
 public static class HomeFolder
 {
     private static readonly Regex? Pattern = PatternFor(
@@ -10,7 +10,7 @@ public static class HomeFolder
 
     public static string Hide(string text) => Pattern?.Replace(text, "~") ?? text;
 
-    /// <summary>Matches the folder only as a whole name: not as the start of a longer one, nor inside another path.</summary>
+    /// <summary>Matches the folder only whole: not as the start of a longer name, nor inside another path.</summary>
     private static Regex? PatternFor(string home)
     {
         home = home.TrimEnd('/', '\\');
