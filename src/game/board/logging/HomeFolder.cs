@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Utils;
 
-/// <summary>Writes the home folder as <c>~</c>, so that text leaving the machine doesn't carry the player's name.</summary>
+/// <summary>Writes the home folder as <c>~</c>, so that text leaving the machine carries no user name.</summary>
 public static class HomeFolder
 {
     private static readonly Regex? Pattern = PatternFor(
