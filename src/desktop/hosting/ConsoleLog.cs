@@ -15,8 +15,14 @@ internal sealed class ConsoleLog : IDisposable
     /// <remarks>
     /// A folder where the log can't be written costs the file, not the game: the log goes to standard error.
     /// </remarks>
+    /// <exception cref="StartupException">The folder can't be made.</exception>
     public ConsoleLog(string? dataFolder)
     {
+        if (dataFolder is not null)
+        {
+            MakeFolder(dataFolder);
+        }
+
         var stream = Stream.Null;
         try
         {
@@ -43,9 +49,20 @@ internal sealed class ConsoleLog : IDisposable
         _file.Dispose();
     }
 
+    private static void MakeFolder(string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot write to the data folder \"{dataFolder}\": {cause.Message}", cause);
+        }
+    }
+
     private static FileStream StartFile(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))
         {
