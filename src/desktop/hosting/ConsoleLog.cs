@@ -8,19 +8,35 @@ internal sealed class ConsoleLog : IDisposable
 
     private readonly StreamWriter _file;
 
+    /// <summary>There is no file to keep everything, so standard error takes every line.</summary>
+    private readonly bool _fileless;
+
     /// <param name="dataFolder">Null keeps no file.</param>
-    /// <exception cref="StartupException">The folder can't be made or written to.</exception>
+    /// <remarks>
+    /// A folder where the log can't be written costs the file, not the game: the log goes to standard error.
+    /// </remarks>
+    /// <exception cref="StartupException">The folder can't be made.</exception>
     public ConsoleLog(string? dataFolder)
     {
+        if (dataFolder is not null)
+        {
+            MakeFolder(dataFolder);
+        }
+
+        var stream = Stream.Null;
         try
         {
-            _file = new StreamWriter(dataFolder is null ? Stream.Null : StartFile(dataFolder)) { AutoFlush = true };
+            stream = dataFolder is null ? Stream.Null : StartFile(dataFolder);
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"Cannot write to the data folder \"{dataFolder}\": {cause.Message}", cause);
+            _fileless = true;
+            Console.Error.WriteLine(
+                $"Warning: Cannot write {FileName} in the data folder \"{dataFolder}\" ({cause.Message}); "
+                + "the log goes to standard error instead.");
         }
 
+        _file = new StreamWriter(stream) { AutoFlush = true };
         EngineConsole.Written += Write;
     }
 
@@ -33,9 +49,20 @@ internal sealed class ConsoleLog : IDisposable
         _file.Dispose();
     }
 
+    private static void MakeFolder(string dataFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"Cannot write to the data folder \"{dataFolder}\": {cause.Message}", cause);
+        }
+    }
+
     private static FileStream StartFile(string dataFolder)
     {
-        Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
         if (File.Exists(path))
         {
@@ -49,7 +76,7 @@ internal sealed class ConsoleLog : IDisposable
     {
         lock (_file)
         {
-            if (Echoes && severity >= Severity.Warning)
+            if (Echoes && (_fileless || severity >= Severity.Warning))
             {
                 Console.Error.WriteLine($"{severity}: {text}");
             }

@@ -53,5 +53,23 @@ public sealed class LoggingTests : IDisposable
         Assert.Equal("two\nthree\n", Logging.GetDebugLog());
     }
 
+    [Theory]
+    [InlineData("Cannot write {0}/drover/PlayerSave.json", "Cannot write ~/drover/PlayerSave.json")]
+    [InlineData("Ignoring \"{0}\": denied", "Ignoring \"~\": denied")]
+    [InlineData("{0}-old/x and {0}2", "{0}-old/x and {0}2")]
+    [InlineData("/mnt{0}/x", "/mnt{0}/x")]
+    public void The_home_folder_is_kept_as_a_tilde(string message, string kept)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');
+        AddLogging();
+
+        Logging.Warn("Tag", string.Format(message, home));
+        Logging.Exception("Tag", new IOException(string.Format(message, home)));
+
+        var buffered = Logging.GetDebugLog().Split('\n');
+        Assert.Equal(string.Format(kept, home), buffered[0]);
+        Assert.Contains(string.Format(kept, home), buffered[1]);
+    }
+
     private Logging AddLogging() => _host.Scene.Root.AddChild("Logging").Add<Logging>();
 }

@@ -81,10 +81,13 @@ public sealed class SettingsTabTests
         game.Click("cancel-feedback-button").Click("feedback-button").UI.Type("Sheep");
         game.Click("send-feedback-button");
 
+        // No form address is set, so nothing can arrive.
+        Wait.Until(() => game.Wait(0.01).IsShown("feedback-not-sent"));
         Assert.Equal(1, game.Player.FeedbackCount);
-        Assert.Equal("", game.UI.Get<TextField>("feedback-body").Value);
-        Assert.False(send.Enabled);
-        Assert.False(game.IsShown("feedback-panel"));
+        Assert.Equal("More sheep, please.", game.UI.Get<TextField>("feedback-body").Value);
+        Assert.True(send.Enabled);
+        Assert.True(game.IsShown("feedback-panel"));
+        Assert.False(game.IsShown("feedback-sending"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Drover.Game.Tests;
 
@@ -56,7 +57,7 @@ public sealed class CloudTests : IDisposable
         Directory.CreateDirectory(copy);
         ProblemWatch.Expect("PlayGamesManager: Failed to open saved game.");
         using var laptop = Playtest.Start(_laptop.Path).Wait(2);
-        Assert.Contains("PlayGamesManager: Failed to open saved game.", laptop.Problems);
+        Assert.Contains(laptop.Problems, line => line.StartsWith("PlayGamesManager: Failed to open saved game Player"));
         Directory.Delete(copy);
         File.Move(_cloud["aside"], copy);
 
@@ -128,15 +129,16 @@ public sealed class CloudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "PlayGamesManager: Google Play Games Services authentication failed with status Unreachable.")]
-    [InlineData(false, "PlayGamesManager: Failed to open saved game.")]
-    public void A_cloud_folder_that_is_away_or_vanishes_is_logged_and_local_saving_goes_on(bool atStart, string error)
+    [InlineData("is away at start", "Google Play Games Services authentication failed with status Unreachable (")]
+    [InlineData("vanishes", "Failed to open saved game PlayerData: ")]
+    [InlineData("refuses a write", "Failed to save game PlayerData: ")]
+    public void A_cloud_folder_that_fails_is_named_with_the_cause_and_local_saving_goes_on(string fault, string error)
     {
         var drive = Directory.CreateDirectory(_cloud["drive"]);
-        var cloudFolder = atStart ? _cloud["gone"] : drive.FullName;
+        var cloudFolder = fault == "is away at start" ? _cloud["gone"] : drive.FullName;
         _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
         ProblemWatch.Expect(error);
-        if (!atStart)
+        if (fault != "is away at start")
         {
             // What is sent after the folder went fails too, and the next start finds no folder.
             ProblemWatch.Expect("PlayGamesManager: Failed to update achievement.");
@@ -146,11 +148,22 @@ public sealed class CloudTests : IDisposable
         Play(_desk, game =>
         {
             game.Wait(1);
-            drive.Delete(recursive: true);
-            Assert.Contains(error, game.Win().Wait(1).Problems);
+            if (fault == "refuses a write")
+            {
+                drive.CreateSubdirectory("PlayerData.json.tmp");
+            }
+            else
+            {
+                drive.Delete(recursive: true);
+            }
+
+            var cause = $"cloud folder \"{cloudFolder}\": .*{Path.GetFileName(cloudFolder)}";
+            Assert.Contains(
+                game.Win().Wait(1).Problems,
+                line => Regex.IsMatch(line, $"^PlayGamesManager: {Regex.Escape(error)}{cause}"));
         });
 
-        Assert.Empty(Directory.GetFileSystemEntries(_cloud.Path));
+        Assert.True(fault == "refuses a write" || Directory.GetFileSystemEntries(_cloud.Path) is []);
         Play(_desk, game => Assert.Equal(3, game.Player.TotalBagsOfWool));
     }
 

@@ -137,9 +137,9 @@ public sealed class PlayGamesManagerTests : IDisposable
 
         public void LoadAchievements(Action<IReadOnlyDictionary<string, int>> done) => Calls.Add("achievements");
 
-        public void UnlockAchievement(string id, Action<bool> done) => Calls.Add($"unlock {id}");
+        public void UnlockAchievement(string id, Action<Status> done) => Calls.Add($"unlock {id}");
 
-        public void SetStepsAtLeast(string id, int steps, Action<bool> done) => Calls.Add($"steps {id} {steps}");
+        public void SetStepsAtLeast(string id, int steps, Action<Status> done) => Calls.Add($"steps {id} {steps}");
 
         public void Flush() => Answer();
 

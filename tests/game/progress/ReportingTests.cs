@@ -80,12 +80,45 @@ public sealed class ReportingTests : IDisposable
         Assert.Matches($"^FeedbackHelper: Failed to send feedback .*{reason}", game.Problems.Single());
     }
 
+    [Theory]
+    [InlineData("answers", 200, "")]
+    [InlineData("moves for good", 301, "Failed to send feedback The form's address answered 301 and sends elsewhere")]
+    [InlineData("redirects", 302, "Failed to send feedback The form's address answered 302 and sends elsewhere")]
+    [InlineData("redirects the post", 307, "Failed to send feedback The form's address answered 307")]
+    [InlineData("is no web address", 0, "Failed to send feedback The address of this form is not an http or https")]
+    public void A_form_that_did_not_arrive_is_told_as_not_sent_and_keeps_its_words(string _, int code, string log)
+    {
+        if (code == 0)
+        {
+            _data.With("settings.json", """{ "levelFeedbackUrl": "file:///etc/hostname" }""");
+        }
+
+        _server.Start();
+        using var game = OneSheep.Start(dataFolder: _data.Path).Win().Click("feedback-button").Click("thumbs-up");
+        game.Click("easy-button").Click("feedback-comment").UI.Type("Baa").Click("send-feedback");
+        Assert.False(game.UI.Get("send-feedback").Enabled);
+        if (code != 0)
+        {
+            Assert.Equal("/level", Answer((HttpStatusCode)code, location: "/elsewhere")[0]);
+        }
+
+        Wait.Until(() => game.Wait(0.01).IsShown("level-feedback-not-sent") || !game.IsShown("level-feedback-form"));
+
+        var sent = code == 200;
+        Assert.Equal(!sent, game.IsShown("level-feedback-form"));
+        Assert.Equal(!sent, game.IsShown("level-feedback-not-sent"));
+        Assert.Equal("Baa", game.UI.Get<TextField>("feedback-comment").Value);
+        Assert.True(sent || game.UI.Get("send-feedback").Enabled);
+        Assert.Equal(sent ? [] : [true], game.Problems.Select(line => line.StartsWith($"FeedbackHelper: {log}")));
+        Assert.False(AnotherRequestArrives(), "The form was posted to a second address.");
+    }
+
     [Fact]
     public void Attempts_are_reported_while_the_player_consents()
     {
         using (var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.PublicBeta))
         {
-            game.WalkUp().Press(Key.R).Wait(3).Restart().Player.ConsentedToAnalytics = false;
+            game.WalkUp().Press(Key.R).Wait(3).Restart().Wait(3).Player.ConsentedToAnalytics = false;
             game.Win().Click("done-button").Settle().Player.ConsentedToAnalytics = true;
             game.Win();
         }
@@ -107,12 +140,50 @@ public sealed class ReportingTests : IDisposable
             events[0]["parameters"]!.ToJsonString());
     }
 
+    [Theory]
+    [InlineData("withdrawn", false)]
+    [InlineData("withdrawn and given again", true)]
+    public void Events_waiting_to_be_written_are_dropped_when_consent_is_withdrawn(string _, bool givenAgain)
+    {
+        using (var game = OneSheep.Start(dataFolder: _data.Path))
+        {
+            game.Player.ConsentedToAnalytics = true;
+            game.Win().Player.ConsentedToAnalytics = false;
+            game.Player.ConsentedToAnalytics = givenAgain;
+            game.Wait(5);
+            if (givenAgain)
+            {
+                game.Click("done-button").Settle().Win().Wait(5);
+            }
+        }
+
+        var events = File.Exists(_data["analytics.jsonl"]) ? File.ReadAllLines(_data["analytics.jsonl"]) : [];
+        // The first win was still waiting when consent went; only the next level's win is written.
+        Assert.Equal(
+            givenAgain ? ["drawn-again"] : [],
+            events.Select(line => JsonNode.Parse(line)!)
+                .Where(line => (string)line["event"]! == "level_completed")
+                .Select(line => (string)line["parameters"]!["level_id"]!));
+    }
+
+    private bool AnotherRequestArrives()
+    {
+        var another = _server.GetContextAsync();
+        var pause = Task.Delay(TimeSpan.FromSeconds(0.5), TestContext.Current.CancellationToken);
+        return Task.WhenAny(another, pause).GetAwaiter().GetResult() == another;
+    }
+
     /// <summary>Takes the next request, and gives its path followed by its fields.</summary>
-    private string[] Answer(HttpStatusCode status)
+    private string[] Answer(HttpStatusCode status, string? location = null)
     {
         var exchange = _server.GetContextAsync().WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
         using var response = exchange.Response;
         response.StatusCode = (int)status;
+        if (location is not null)
+        {
+            response.RedirectLocation = location;
+        }
+
         Assert.Equal("POST", exchange.Request.HttpMethod);
         Assert.Equal("application/x-www-form-urlencoded", exchange.Request.ContentType);
         var body = new StreamReader(exchange.Request.InputStream).ReadToEnd();

@@ -176,6 +176,30 @@ public sealed class SaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData("PlayerSave.json", "Error saving player data ")]
+    [InlineData("PlayerSave.backup.json", "Error backing up player data ")]
+    [InlineData("SharedSave.json", "Error saving shared data ")]
+    public void Each_copy_is_written_on_its_own_and_progress_that_is_not_kept_is_told_once(string blocked, string error)
+    {
+        using var game = Playtest.Start(_data.Path).Wait(1);
+        Directory.CreateDirectory(_data[blocked + ".tmp"]);
+        var progressLost = blocked == "PlayerSave.json";
+
+        game.Player.SetUnlockedData(1, 2);
+        Assert.Equal(progressLost, game.Wait(1).HasClass("save-notice", "noticeShow"));
+        game.Wait(10).Player.SetUnlockedData(1, 3);
+        Assert.False(game.Wait(1).HasClass("save-notice", "noticeShow"));
+
+        Assert.Equal([true, true], game.Problems.Select(line => line.StartsWith($"PlayerData: {error}")));
+        foreach (var copy in new[] { "PlayerSave.json", "SharedSave.json" }.Where(copy => copy != blocked))
+        {
+            Assert.Contains("\"unlockedLevelIndex\": 3", File.ReadAllText(_data[copy]));
+        }
+
+        Assert.Contains("Latest Level: 2 - 4", File.ReadAllText(_data["cloud/PlayerData.json"]));
+    }
+
+    [Theory]
     [InlineData(5, 6, 5, true)]
     [InlineData(5, 5, 5, false)]
     [InlineData(6, 5, 5, false)]

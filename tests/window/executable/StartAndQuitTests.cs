@@ -30,6 +30,21 @@ public sealed class StartAndQuitTests(VirtualScreen screen)
         Assert.False(Directory.Exists(game.DefaultDataFolder));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_take_the_log_still_starts_the_game_and_logs_to_standard_error()
+    {
+        using var data = new ScratchFolder();
+        Directory.CreateDirectory(Path.Combine(data.Path, "drover.log"));
+
+        using var game = new GameProcess(["--data-dir", data.Path]).WaitForPicture(screen);
+        var (exitCode, _, errors) = game.End();
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("Cannot write drover.log in the data folder", errors);
+        Assert.Contains("is starting", errors);
+        Assert.EndsWith("Drover has ended.\n", errors);
+    }
+
     [Theory]
     [InlineData("--help", "--data-dir <DIR>")]
     [InlineData("--help", @"--release-type <ClosedBeta\|PublicBeta\|Full>")]

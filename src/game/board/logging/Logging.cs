@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Utils;
 
-/// <summary>Logs by tag and level to the engine console, and keeps the newest messages for the feedback form.</summary>
+/// <summary>
+/// Logs by tag and level to the engine console, and keeps the newest messages for the feedback form, with the home
+/// folder written as <c>~</c>.
+/// </summary>
 public sealed class Logging : Component
 {
     public const LogLevel DEFAULT_DEBUG_LEVEL = LogLevel.Warning;
@@ -123,7 +126,7 @@ public sealed class Logging : Component
 
     private void AddMessageToQueue(string message)
     {
-        _debugLogs.Enqueue(message);
+        _debugLogs.Enqueue(HomeFolder.Hide(message));
         if (_debugLogs.Count > maxDebugLogs)
         {
             _debugLogs.Dequeue();

@@ -10,6 +10,9 @@ public sealed partial class SettingsTab
     private readonly Label _logsLabel;
     private readonly Button _sendFeedbackButton;
     private readonly Button _cancelFeedbackButton;
+    private readonly Label _feedbackSending;
+    private readonly Label _feedbackNotSent;
+    private bool _isSendingFeedback;
 
     private void ConnectFeedbackForm()
     {
@@ -41,15 +44,38 @@ public sealed partial class SettingsTab
         _feedbackButton.OfferFocus();
     }
 
-    private void OnFeedbackChanged(string _) => _sendFeedbackButton.Enabled =
-        !string.IsNullOrWhiteSpace(_feedbackTopic.Value) && !string.IsNullOrWhiteSpace(_feedbackBody.Value);
+    private void OnFeedbackChanged(string _) => _sendFeedbackButton.Enabled = !_isSendingFeedback
+        && !string.IsNullOrWhiteSpace(_feedbackTopic.Value) && !string.IsNullOrWhiteSpace(_feedbackBody.Value);
 
+    /// <summary>The draft stays in the form until it has arrived.</summary>
     private void SendFeedback()
     {
         var (topic, body) = (_feedbackTopic.Value, _feedbackBody.Value);
         var logs = _includeLogsToggle.Value ? _logsLabel.Text : "";
-        _feedbackTopic.Value = _feedbackBody.Value = _logsLabel.Text = "";
-        FeedbackHelper.SendMainFeedback(topic, body, logs);
-        LeaveFeedbackForm();
+        ShowFeedbackProgress(sending: true, notSent: false);
+        FeedbackHelper.SendMainFeedback(topic, body, logs, sent => OnFeedbackSent(sent, topic, body));
+    }
+
+    private void OnFeedbackSent(bool sent, string topic, string body)
+    {
+        ShowFeedbackProgress(sending: false, notSent: !sent);
+        if (sent && (_feedbackTopic.Value, _feedbackBody.Value) == (topic, body))
+        {
+            _feedbackTopic.Value = _feedbackBody.Value = _logsLabel.Text = "";
+            if (_feedbackPanel.Displayed)
+            {
+                LeaveFeedbackForm();
+            }
+        }
+
+        OnFeedbackChanged("");
+    }
+
+    private void ShowFeedbackProgress(bool sending, bool notSent)
+    {
+        _isSendingFeedback = sending;
+        _sendFeedbackButton.Enabled &= !sending;
+        _feedbackSending.Displayed = sending;
+        _feedbackNotSent.Displayed = notSent;
     }
 }

@@ -45,6 +45,8 @@ public sealed partial class SettingsTab : GenericContentTab
         _logsLabel = root.Get<Label>("logs-label");
         _sendFeedbackButton = root.Get<Button>("send-feedback-button");
         _cancelFeedbackButton = root.Get<Button>("cancel-feedback-button");
+        _feedbackSending = root.Get<Label>("feedback-sending");
+        _feedbackNotSent = root.Get<Label>("feedback-not-sent");
 
         ConnectSettings();
         ConnectFeedbackForm();

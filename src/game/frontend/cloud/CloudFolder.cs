@@ -10,6 +10,8 @@ namespace Core.Data;
 /// </summary>
 internal sealed class CloudFolder(string folder, bool create)
 {
+    public string Folder => folder;
+
     private string AchievementsFile => Path.Combine(folder, "achievements.json");
 
     public void Connect()

@@ -39,10 +39,10 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
     public void LoadAchievements(Action<IReadOnlyDictionary<string, int>> done) =>
         Request(folder.ReadAchievements, (_, achievements) => done(achievements ?? []));
 
-    public void UnlockAchievement(string id, Action<bool> done) => SetStepsAtLeast(id, ALL_STEPS, done);
+    public void UnlockAchievement(string id, Action<Status> done) => SetStepsAtLeast(id, ALL_STEPS, done);
 
-    public void SetStepsAtLeast(string id, int steps, Action<bool> done) =>
-        Request(() => folder.RaiseAchievement(id, steps), status => done(status == Status.Success));
+    public void SetStepsAtLeast(string id, int steps, Action<Status> done) =>
+        Request(() => folder.RaiseAchievement(id, steps), done);
 
     public void Flush()
     {
@@ -74,10 +74,17 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
         owner.Run(Deliver(task));
     }
 
-    private static void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class
+    private void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class
     {
-        var succeeded = task.Exception is null;
-        done(succeeded ? Status.Success : Status.Unreachable, succeeded ? task.Result : null);
+        if (task.Exception is { } failure)
+        {
+            var cause = failure.InnerException ?? failure;
+            done(Status.Unreachable($"cloud folder \"{folder.Folder}\": {cause.Message}"), null);
+        }
+        else
+        {
+            done(Status.Success, task.Result);
+        }
     }
 
     private IEnumerable<Func<bool>> Deliver(Task task)

@@ -6,11 +6,16 @@ public interface IGamesClient
     /// <summary>The steps of an achievement that is complete.</summary>
     const int ALL_STEPS = 100;
 
-    /// <summary>How a request ended.</summary>
-    enum Status
+    /// <summary>How a request ended: well, or with what went wrong and where.</summary>
+    readonly record struct Status(string? Failure)
     {
-        Success,
-        Unreachable,
+        public static Status Success => default;
+
+        public bool Succeeded => Failure is null;
+
+        public static Status Unreachable(string cause) => new(cause);
+
+        public override string ToString() => Failure is null ? "Success" : $"Unreachable ({Failure})";
     }
 
     void Authenticate(Action<Status> done);
@@ -28,9 +33,9 @@ public interface IGamesClient
     /// <summary>The percentage completed of each achievement, by its id on the service.</summary>
     void LoadAchievements(Action<IReadOnlyDictionary<string, int>> done);
 
-    void UnlockAchievement(string id, Action<bool> done);
+    void UnlockAchievement(string id, Action<Status> done);
 
-    void SetStepsAtLeast(string id, int steps, Action<bool> done);
+    void SetStepsAtLeast(string id, int steps, Action<Status> done);
 
     /// <summary>Delivers the completions that are still to come now, giving up on a service that stalls.</summary>
     void Flush();

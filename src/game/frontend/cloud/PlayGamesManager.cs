@@ -81,7 +81,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 
         if (achievementData.isUnlocked)
         {
-            client.UnlockAchievement(config.playId, OnAchievementUpdated);
+            client.UnlockAchievement(config.playId, status => OnAchievementUpdated(config.playId, status));
             return;
         }
 
@@ -95,7 +95,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         {
             var steps = progress >= target ? ALL_STEPS : (int)((float)progress * ALL_STEPS / target);
             Logging.Info(LOGGING_TAG, $"Setting steps to: {steps}");
-            client.SetStepsAtLeast(config.playId, steps, OnAchievementUpdated);
+            client.SetStepsAtLeast(config.playId, steps, status => OnAchievementUpdated(config.playId, status));
         }
     }
 
@@ -109,15 +109,15 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
     }
 
-    private static void OnAchievementUpdated(bool success)
+    private static void OnAchievementUpdated(string id, Status status)
     {
-        if (success)
+        if (status.Succeeded)
         {
             Logging.Info(LOGGING_TAG, "Achievement updated.");
         }
         else
         {
-            Logging.Error(LOGGING_TAG, "Failed to update achievement.");
+            Logging.Error(LOGGING_TAG, $"Failed to update achievement {id}: {status.Failure}");
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 
     private void OnAuthenticate(Status status)
     {
-        IsReady = status == Status.Success;
+        IsReady = status.Succeeded;
         if (IsReady)
         {
             Logging.Info(LOGGING_TAG, "Google Play Games Services authentication successful.");
@@ -190,9 +190,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
             return;
         }
 
-        if (status != Status.Success)
+        if (!status.Succeeded)
         {
-            Logging.Error(LOGGING_TAG, "Failed to open saved game.");
+            Logging.Error(LOGGING_TAG, $"Failed to open saved game {filename}: {status.Failure}");
             NotifyFailure(game);
             Cleanup(game);
             return;
@@ -226,9 +226,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 
     private void OnSavedGameRead(GameState game, Status status, byte[]? bytes)
     {
-        if (status != Status.Success || bytes is null)
+        if (!status.Succeeded || bytes is null)
         {
-            Logging.Error(LOGGING_TAG, $"Failed to read saved game {status}");
+            Logging.Error(LOGGING_TAG, $"Failed to read saved game {game.Filename}: {status}");
             Cleanup(game);
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
@@ -267,9 +267,17 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 
     private void OnSavedGameWritten(Status status, string filename)
     {
-        var written = status == Status.Success;
-        Logging.Info(LOGGING_TAG, written ? "Saved game successfully written." : $"Failed to save game: {status}");
-        OnSave?.Invoke(written ? SaveStatus.Success : SaveStatus.Failure, filename);
+        if (status.Succeeded)
+        {
+            Logging.Info(LOGGING_TAG, "Saved game successfully written.");
+        }
+        else
+        {
+            // The copies on this machine are written and reported on their own; this one is not kept.
+            Logging.Error(LOGGING_TAG, $"Failed to save game {filename}: {status.Failure}");
+        }
+
+        OnSave?.Invoke(status.Succeeded ? SaveStatus.Success : SaveStatus.Failure, filename);
     }
 
     private void DeleteGameInternal(GameState game)

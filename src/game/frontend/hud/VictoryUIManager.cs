@@ -19,7 +19,11 @@ public sealed class VictoryUIManager
     private readonly TextField _feedbackComment;
     private readonly Button _sendFeedbackButton;
     private readonly Button _feedbackButton;
+    private readonly Label _feedbackSending;
+    private readonly Label _feedbackNotSent;
     private LevelDataSO.LevelData _currentLevel;
+    private int _formNumber;
+    private bool _isSending;
     private bool _hidden;
 
     public VictoryUIManager(Element root)
@@ -34,6 +38,8 @@ public sealed class VictoryUIManager
         _difficultyGroup = root.Get<ToggleGroup>("difficulty-group");
         _feedbackComment = root.Get<TextField>("feedback-comment");
         _sendFeedbackButton = root.OnClick("send-feedback", SubmitFeedback);
+        _feedbackSending = root.Get<Label>("level-feedback-sending");
+        _feedbackNotSent = root.Get<Label>("level-feedback-not-sent");
 
         root.Get<Button>("retry-button").Raises(GUIButton.Retry);
         root.Get<Button>("done-button").Raises(GUIButton.VictoryDone);
@@ -116,12 +122,14 @@ public sealed class VictoryUIManager
         UpdateSendButton();
     }
 
+    /// <summary>Each win has a form of its own: an answer still on its way for the last one changes nothing.</summary>
     private void ClearFeedbackForm()
     {
+        _formNumber++;
         _thumbsGroup.SetValueSilently(-1);
         _difficultyGroup.SetValueSilently(-1);
         _feedbackComment.Value = "";
-        UpdateSendButton();
+        ShowProgress(sending: false, notSent: false);
     }
 
     private void SetFormOpen(bool open)
@@ -130,7 +138,8 @@ public sealed class VictoryUIManager
         _root.SetClass("formOpen", open);
     }
 
-    private void UpdateSendButton() => _sendFeedbackButton.Enabled = GetFunRating() >= 0 && GetDifficultyRating() >= 0;
+    private void UpdateSendButton() =>
+        _sendFeedbackButton.Enabled = !_isSending && GetFunRating() >= 0 && GetDifficultyRating() >= 0;
 
     private int GetFunRating() => FirstOn(_thumbsGroup, "thumbs-down", "thumbs-mid", "thumbs-up");
 
@@ -139,11 +148,39 @@ public sealed class VictoryUIManager
     private static int FirstOn(ToggleGroup group, params string[] buttons) =>
         Array.FindIndex(buttons, name => group.IsOn(group.Get<Button>(name)));
 
+    /// <summary>The form stays open until the answer comes, and keeps its words if they did not arrive.</summary>
     private void SubmitFeedback()
     {
-        HideFeedbackForm();
+        var form = _formNumber;
+        ShowProgress(sending: true, notSent: false);
         FeedbackHelper.SendLevelFeedback(
-            _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value);
-        ClearFeedbackForm();
+            _currentLevel.id, $"{GetFunRating()}", $"{GetDifficultyRating()}", _feedbackComment.Value,
+            sent => OnFeedbackSent(form, sent));
+    }
+
+    private void OnFeedbackSent(int form, bool sent)
+    {
+        if (form != _formNumber)
+        {
+            return;
+        }
+
+        if (sent)
+        {
+            ClearFeedbackForm();
+            HideFeedbackForm();
+        }
+        else
+        {
+            ShowProgress(sending: false, notSent: true);
+        }
+    }
+
+    private void ShowProgress(bool sending, bool notSent)
+    {
+        _isSending = sending;
+        _feedbackSending.Displayed = sending;
+        _feedbackNotSent.Displayed = notSent;
+        UpdateSendButton();
     }
 }

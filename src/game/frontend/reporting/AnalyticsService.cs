@@ -2,14 +2,28 @@ using System.Text.Json.Nodes;
 
 namespace Utils;
 
-/// <summary>Appends events to a local file, one JSON object to a line, and only with consent.</summary>
+/// <summary>
+/// Appends events to a local file, one JSON object to a line, and only with consent: consent is asked again when the
+/// events are written, and what waits is dropped the moment it is withdrawn.
+/// </summary>
 public sealed class AnalyticsService(IOwner owner, string path)
 {
     private const float FLUSH_DELAY = 2;
 
     private readonly List<string> _pending = [];
 
-    public Intents Consent { get; set; }
+    public Intents Consent
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value.Analytics)
+            {
+                _pending.Clear();
+            }
+        }
+    }
 
     public void Record(AnalyticsEvent analyticsEvent)
     {
@@ -34,8 +48,9 @@ public sealed class AnalyticsService(IOwner owner, string path)
 
     public void Flush()
     {
-        if (_pending.Count == 0)
+        if (_pending.Count == 0 || !Consent.Analytics)
         {
+            _pending.Clear();
             return;
         }
 

@@ -1,6 +1,9 @@
 namespace Utils;
 
-/// <summary>Posts the player's feedback to the web forms named in the settings, and counts what was sent.</summary>
+/// <summary>
+/// Posts the player's feedback to the web forms named in the settings, and counts what was sent. A form is sent only
+/// to the address that is set: a redirect is a failure, so the player's words and log go nowhere else.
+/// </summary>
 public static class FeedbackHelper
 {
     private const string LOGGING_TAG = "FeedbackHelper";
@@ -9,9 +12,10 @@ public static class FeedbackHelper
 
     private static PlayerData Player => PlayerData.Instance;
 
-    public static void SendMainFeedback(string topic, string body, string logs)
+    /// <param name="done">Told, on the main thread, whether the form arrived.</param>
+    public static void SendMainFeedback(string topic, string body, string logs, Action<bool>? done = null)
     {
-        Player.Run(PostFeedback(Player.Deployment.generalFeedbackUrl, new()
+        Player.Run(PostFeedback(Player.Deployment.generalFeedbackUrl, done, new()
         {
             ["entry.623790181"] = Host.Version,
             ["entry.2001194875"] = topic,
@@ -22,9 +26,11 @@ public static class FeedbackHelper
         Player.FeedbackCount++;
     }
 
-    public static void SendLevelFeedback(string level, string fun, string difficulty, string comment)
+    /// <inheritdoc cref="SendMainFeedback"/>
+    public static void SendLevelFeedback(
+        string level, string fun, string difficulty, string comment, Action<bool>? done = null)
     {
-        Player.Run(PostFeedback(Player.Deployment.levelFeedbackUrl, new()
+        Player.Run(PostFeedback(Player.Deployment.levelFeedbackUrl, done, new()
         {
             ["entry.623790181"] = Host.Version,
             ["entry.2001194875"] = level,
@@ -36,7 +42,8 @@ public static class FeedbackHelper
         Player.LevelFeedbackCount++;
     }
 
-    private static IEnumerable<Func<bool>> PostFeedback(string? url, OrderedDictionary<string, string> form)
+    private static IEnumerable<Func<bool>> PostFeedback(
+        string? url, Action<bool>? done, OrderedDictionary<string, string> form)
     {
         var post = Task.Run(() => Post(url, form));
         yield return () => post.IsCompleted;
@@ -49,22 +56,36 @@ public static class FeedbackHelper
         {
             Logging.Info(LOGGING_TAG, "Feedback sent successfully");
         }
+
+        done?.Invoke(post.Result is null);
     }
 
     /// <summary>Gives null on success, and otherwise what went wrong.</summary>
     private static async Task<string?> Post(string? url, OrderedDictionary<string, string> form)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        if (string.IsNullOrWhiteSpace(url))
         {
             return "No web address is set for this form.";
         }
 
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        {
+            return $"The address of this form is not an http or https address, so nothing was sent: {url}";
+        }
+
         try
         {
-            using var client = new HttpClient { Timeout = Patience };
+            using var handler = new HttpClientHandler { AllowAutoRedirect = false };
+            using var client = new HttpClient(handler) { Timeout = Patience };
             using var request = new HttpRequestMessage(HttpMethod.Post, address);
             request.Content = new FormUrlEncodedContent(form);
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            if ((int)response.StatusCode is >= 300 and < 400)
+            {
+                return $"The form's address answered {(int)response.StatusCode} and sends elsewhere "
+                    + $"({response.Headers.Location?.ToString() ?? "nowhere"}); the form is sent to no other address.";
+            }
+
             response.EnsureSuccessStatusCode();
             return null;
         }

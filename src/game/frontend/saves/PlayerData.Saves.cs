@@ -12,6 +12,10 @@ public sealed partial class PlayerData
     private Timer? _batchSaveTween;
     private bool _firstLoad;
     private bool _hasUnsavedChanges;
+    private bool _toldOfFailedSave;
+
+    /// <summary>Raised when progress could not be written to this machine, once until a save succeeds again.</summary>
+    public Action? OnSaveFailed;
 
     private static SaveFile<SaveState> SharedFile =>
         new(GetFilePath(SHARED_FILE)!, PLAYER_DATA_KEY, SaveJson.Default.SaveState, SaveJson.MOST_VALUES);
@@ -203,22 +207,40 @@ public sealed partial class PlayerData
         MergeSaveData(sharedData);
     }
 
+    /// <summary>Writes each copy on its own, so that one failing stops none of the others.</summary>
     private void SaveDataBatched()
     {
-        if (_firstLoad && TryOrLog("Error saving player data", Write))
+        if (!_firstLoad)
         {
-            _hasUnsavedChanges = false;
+            return;
+        }
+
+        var file = ProgressFile(PROGRESS_FILE);
+        TryOrLog("Error backing up player data", file.BackUp);
+        var saved = TryOrLog("Error saving player data", () => file.Write(Capture()));
+        var shared = TryOrLog("Error saving shared data", () => SharedFile.Write(GetSaveData(PLAYER_DATA_KEY)));
+        TryOrLog("Error saving player data to the cloud", SaveToCloud);
+        _hasUnsavedChanges = !(saved && shared);
+        if (saved)
+        {
             Logging.Info(LOGGING_TAG, $"Saved to {PROGRESS_FILE}\n{Summary()}");
         }
+
+        TellIfProgressIsNotKept(saved);
     }
 
-    private void Write()
+    /// <summary>Tells the player once when progress stops reaching the disk, and again only after it has.</summary>
+    private void TellIfProgressIsNotKept(bool saved)
     {
-        var file = ProgressFile(PROGRESS_FILE);
-        file.BackUp();
-        file.Write(Capture());
-        SharedFile.Write(GetSaveData(PLAYER_DATA_KEY));
-        SaveToCloud();
+        if (saved)
+        {
+            _toldOfFailedSave = false;
+        }
+        else if (!_toldOfFailedSave)
+        {
+            _toldOfFailedSave = true;
+            OnSaveFailed?.Invoke();
+        }
     }
 
     /// <summary>Writes what is pending now, because there is no later frame.</summary>
