@@ -62,6 +62,8 @@ public sealed class LoggingTests : IDisposable
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');
         AddLogging();
+        ProblemWatch.Expect("Tag: ");
+        ProblemWatch.Expect("System.IO.IOException: ");
 
         Logging.Warn("Tag", string.Format(message, home));
         Logging.Exception("Tag", new IOException(string.Format(message, home)));

@@ -74,7 +74,8 @@ public sealed class EveryMenuTests
     public void An_arrow_leads_to_the_nearest_control_that_way_and_never_out_of_its_row(
         string page, string from, Key arrow, string to)
     {
-        using var game = Playtest.Start();
+        using var data = new ScratchFolder();
+        using var game = MenuTour.Start(data);
         _ = page == "write to us" ? game.OpenBook("settings").Click("feedback-button") : game.OpenBook(page);
 
         // The fifth badge ends the first row of achievements.

@@ -5,7 +5,9 @@ internal static class MenuTour
 {
     /// <summary>A tester's game, which has every form and section that a player's has, and more.</summary>
     public static Playtest Start(ScratchFolder data) => Playtest.Start(
-        data.With("settings.json", """{ "generalFeedbackUrl": "http://127.0.0.1:9/" }""").Path,
+        data.With(
+            "settings.json",
+            """{ "generalFeedbackUrl": "http://127.0.0.1:9/", "levelFeedbackUrl": "http://127.0.0.1:9/" }""").Path,
         Playtest.Release(GlobalConfig.ReleaseType.ClosedBeta));
 
     public static IEnumerable<Playtest> Stops(Playtest game)

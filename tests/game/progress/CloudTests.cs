@@ -55,7 +55,7 @@ public sealed class CloudTests : IDisposable
         var copy = _cloud["PlayerData.json"];
         File.Move(copy, _cloud["aside"]);
         Directory.CreateDirectory(copy);
-        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game.");
+        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game PlayerData: ");
         using var laptop = Playtest.Start(_laptop.Path).Wait(2);
         Assert.Contains(laptop.Problems, line => line.StartsWith("PlayGamesManager: Failed to open saved game Player"));
         Directory.Delete(copy);
@@ -137,11 +137,11 @@ public sealed class CloudTests : IDisposable
         var drive = Directory.CreateDirectory(_cloud["drive"]);
         var cloudFolder = fault == "is away at start" ? _cloud["gone"] : drive.FullName;
         _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
-        ProblemWatch.Expect(error);
-        if (fault != "is away at start")
+        ProblemWatch.Expect($"PlayGamesManager: {error}");
+        if (fault == "vanishes")
         {
             // What is sent after the folder went fails too, and the next start finds no folder.
-            ProblemWatch.Expect("PlayGamesManager: Failed to update achievement.");
+            ProblemWatch.Expect("PlayGamesManager: Failed to update achievement ");
             ProblemWatch.Expect("PlayGamesManager: Google Play Games Services authentication failed");
         }
 

@@ -85,32 +85,45 @@ public sealed class ReportingTests : IDisposable
     [InlineData("moves for good", 301, "Failed to send feedback The form's address answered 301 and sends elsewhere")]
     [InlineData("redirects", 302, "Failed to send feedback The form's address answered 302 and sends elsewhere")]
     [InlineData("redirects the post", 307, "Failed to send feedback The form's address answered 307")]
-    [InlineData("is no web address", 0, "Failed to send feedback The address of this form is not an http or https")]
     public void A_form_that_did_not_arrive_is_told_as_not_sent_and_keeps_its_words(string _, int code, string log)
     {
-        if (code == 0)
+        var sent = code == 200;
+        if (!sent)
         {
-            _data.With("settings.json", """{ "levelFeedbackUrl": "file:///etc/hostname" }""");
+            ProblemWatch.Expect($"FeedbackHelper: {log}");
         }
 
         _server.Start();
-        using var game = OneSheep.Start(dataFolder: _data.Path).Win().Click("feedback-button").Click("thumbs-up");
-        game.Click("easy-button").Click("feedback-comment").UI.Type("Baa").Click("send-feedback");
+        using var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.PublicBeta).Win();
+        game.Click("feedback-button").Click("thumbs-up").Click("easy-button").Click("feedback-comment");
+        game.UI.Type("Baa").Click("send-feedback");
         Assert.False(game.UI.Get("send-feedback").Enabled);
-        if (code != 0)
-        {
-            Assert.Equal("/level", Answer((HttpStatusCode)code, location: "/elsewhere")[0]);
-        }
+        Assert.Equal("/level", Answer((HttpStatusCode)code, location: "/elsewhere")[0]);
 
         Wait.Until(() => game.Wait(0.01).IsShown("level-feedback-not-sent") || !game.IsShown("level-feedback-form"));
 
-        var sent = code == 200;
         Assert.Equal(!sent, game.IsShown("level-feedback-form"));
         Assert.Equal(!sent, game.IsShown("level-feedback-not-sent"));
-        Assert.Equal("Baa", game.UI.Get<TextField>("feedback-comment").Value);
+        Assert.Equal(sent ? "" : "Baa", game.UI.Get<TextField>("feedback-comment").Value);
         Assert.True(sent || game.UI.Get("send-feedback").Enabled);
-        Assert.Equal(sent ? [] : [true], game.Problems.Select(line => line.StartsWith($"FeedbackHelper: {log}")));
         Assert.False(AnotherRequestArrives(), "The form was posted to a second address.");
+    }
+
+    [Fact]
+    public void An_address_that_is_not_on_the_web_has_no_button_and_is_refused_before_anything_is_sent()
+    {
+        _data.With("settings.json", """{ "levelFeedbackUrl": "file:///etc/hostname" }""");
+        _server.Start();
+        using var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.PublicBeta).Win();
+        Assert.False(game.IsShown("feedback-button"));
+
+        game.ExpectProblem("FeedbackHelper: Failed to send feedback The address of this form is not an http or https");
+        bool? sent = null;
+        FeedbackHelper.SendLevelFeedback("first-steps", "2", "0", "Baa", done => sent = done);
+
+        Wait.Until(() => game.Wait(0.01).Problems.Any());
+        Assert.False(sent);
+        Assert.False(AnotherRequestArrives(), "The form was posted somewhere.");
     }
 
     [Fact]

@@ -181,7 +181,7 @@ public sealed class SaveTests : IDisposable
     [InlineData("SharedSave.json", "Error saving shared data ")]
     public void Each_copy_is_written_on_its_own_and_progress_that_is_not_kept_is_told_once(string blocked, string error)
     {
-        using var game = Playtest.Start(_data.Path).Wait(1);
+        using var game = Playtest.Start(_data.Path).ExpectProblem($"PlayerData: {error}").Wait(1);
         Directory.CreateDirectory(_data[blocked + ".tmp"]);
         var progressLost = blocked == "PlayerSave.json";
 

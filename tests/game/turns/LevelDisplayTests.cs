@@ -47,8 +47,9 @@ public sealed class LevelDisplayTests
     [Fact]
     public void Escape_closes_the_level_form_before_the_dialog_and_what_was_typed_lasts_as_long_as_the_win()
     {
-        using var game = OneSheep.Start(release: GlobalConfig.ReleaseType.ClosedBeta).Win().Click("feedback-button")
-            .Click("thumbs-up").Click("feedback-comment");
+        using var data = new ScratchFolder().With("settings.json", """{ "levelFeedbackUrl": "http://127.0.0.1:9/" }""");
+        using var game = OneSheep.Start(dataFolder: data.Path, release: GlobalConfig.ReleaseType.ClosedBeta).Win()
+            .Click("feedback-button").Click("thumbs-up").Click("feedback-comment");
         var comment = game.UI.Get<TextField>("feedback-comment");
         game.UI.Type("Too easy");
 
