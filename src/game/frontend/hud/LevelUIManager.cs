@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static Core.Data.PlayerData;
 using static Core.StateMachine.TurnController;
 using static Utils.GameGUIUtils;
@@ -48,6 +49,12 @@ public sealed class LevelUIManager : Component
         (GUIButton.EndTurn, "tutorialArrowEndTurn"),
     ];
 
+    /// <summary>The groups of controls that stand over the board, by name or by style class.</summary>
+    private static readonly string[] PanelNames =
+        ["map-controls-container", "portraits-container", "abilities-container"];
+
+    private static readonly string[] PanelClasses = ["corner-buttons", "turn-buttons"];
+
     public required UIDocument rootUIDocument;
     public EffectSequence? victoryEffect;
     public float turnChangeOverlayDelay = 3;
@@ -61,6 +68,7 @@ public sealed class LevelUIManager : Component
     private Label _herdedLabel = null!;
     private TurnState _lastTurnState;
     private Element _mapControlsContainer = null!;
+    private Element[] _panels = [];
     private Label _par1Label = null!;
     private Label _par2Label = null!;
     private Label _par3Label = null!;
@@ -80,6 +88,21 @@ public sealed class LevelUIManager : Component
     private VictoryUIManager _victoryUIManager = null!;
 
     public bool ShowingEndTurnConfirmation { get; private set; }
+
+    /// <summary>
+    /// Where the shown controls stand over the board, in the pixels of the screen with their origin at the bottom
+    /// left, as the camera projects onto it.
+    /// </summary>
+    public List<SKRect> CoveredAreas()
+    {
+        var (scale, height) = (Host.UI.Scale, Host.Screen.Height);
+        return
+        [
+            .. _panels.Where(panel => panel.IsShown).Select(panel => panel.Bounds).Where(bounds => !bounds.IsEmpty)
+                .Select(bounds => new SKRect(
+                    bounds.Left * scale, height - bounds.Bottom * scale, bounds.Right * scale, height - bounds.Top * scale)),
+        ];
+    }
 
     public void Show()
     {
@@ -223,6 +246,11 @@ public sealed class LevelUIManager : Component
         _tutorialArrowUIRight = root.Get("tutorial-arrow-ui-right");
         _tutorialText = root.Get<Label>("tutorial-text");
         _undoButton = root.Get<Button>("undo-button");
+        _panels =
+        [
+            .. PanelNames.Select(root.Get),
+            .. root.FindAll<Element>().Where(element => PanelClasses.Any(element.HasClass)),
+        ];
     }
 
     private void WireButtons(Element root)

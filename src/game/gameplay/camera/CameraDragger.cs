@@ -63,6 +63,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         _panTween?.Kill();
         _zoomTween?.Kill();
         _rotationTween?.Kill();
+        _refitTween?.Kill();
         _isRotating = false;
         CancelPan();
 
@@ -218,14 +219,24 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         var levels = Config.zoomLevels;
         Logging.WarnIfVerbose(LOGGING_TAG, $"Changing zoom from {_currZoomIndex} with {levels.Count} levels");
         _currZoomIndex = (_currZoomIndex + direction + levels.Count) % levels.Count;
-        AnimateZoom(levels[_currZoomIndex], Config.zoomAnimationDuration);
+        if (IsAtFarthestZoom)
+        {
+            FrameWholeBoard();
+        }
+        else
+        {
+            AnimateZoom(levels[_currZoomIndex], Config.zoomAnimationDuration);
+        }
     }
 
-    private float ZoomedBy(float amount) => Math.Clamp(CameraZoom + amount, Config.minZoom, Config.maxZoom);
+    /// <summary>The wheel and the fingers go as far as the configured limit, or as the whole board needs.</summary>
+    private float ZoomedBy(float amount) =>
+        Math.Clamp(CameraZoom + amount, Config.minZoom, Math.Max(Config.maxZoom, FarthestZoom));
 
     private void AnimateZoom(float size, float duration)
     {
         _zoomTween?.Kill();
+        _refitTween?.Kill();
         _zoomTween = this.Animate(() => CameraZoom, zoom => CameraZoom = zoom, size, duration);
         onCameraZoomChanged?.Invoke();
     }
