@@ -4,7 +4,20 @@ namespace Core.Map;
 public sealed partial class GameMap
 {
     /// <summary>How high above its cells an exit's gate and sign reach.</summary>
-    private const float EXIT_HEIGHT = 2.3f;
+    public const float EXIT_HEIGHT = 2.3f;
+
+    public IEnumerable<ExitTile> Exits()
+    {
+        var exits = new List<ExitTile>();
+        ForEachLocation(location =>
+        {
+            if (location.special is ExitTile exit)
+            {
+                exits.Add(exit);
+            }
+        });
+        return exits;
+    }
 
     /// <summary>
     /// The corners of every cell of the pasture and of every exit's opening, and of the space that each exit's gate

@@ -55,6 +55,9 @@ public sealed class LevelUIManager : Component
 
     private static readonly string[] PanelClasses = ["corner-buttons", "turn-buttons"];
 
+    /// <summary>Where the tutorial's advice may stand, the first the most welcome.</summary>
+    private static readonly string[] AdvicePlaces = ["advice-top", "advice-bottom", "advice-left", "advice-right"];
+
     public required UIDocument rootUIDocument;
     public EffectSequence? victoryEffect;
     public float turnChangeOverlayDelay = 3;
@@ -69,6 +72,8 @@ public sealed class LevelUIManager : Component
     private TurnState _lastTurnState;
     private Element _mapControlsContainer = null!;
     private Element[] _panels = [];
+    private Element _advice = null!;
+    private Func<List<SKRect>>? _adviceLeavesInView;
     private Label _par1Label = null!;
     private Label _par2Label = null!;
     private Label _par3Label = null!;
@@ -100,7 +105,10 @@ public sealed class LevelUIManager : Component
         [
             .. _panels.Where(panel => panel.IsShown).Select(panel => panel.Bounds).Where(bounds => !bounds.IsEmpty)
                 .Select(bounds => new SKRect(
-                    bounds.Left * scale, height - bounds.Bottom * scale, bounds.Right * scale, height - bounds.Top * scale)),
+                    bounds.Left * scale,
+                    height - bounds.Bottom * scale,
+                    bounds.Right * scale,
+                    height - bounds.Top * scale)),
         ];
     }
 
@@ -198,6 +206,29 @@ public sealed class LevelUIManager : Component
         Logging.Info(LOGGING_TAG, $"Setting tutorial text to {text}");
         _tutorialText.Binding = text;
         _tutorialText.Displayed = text is not null;
+        PlaceTutorialText();
+    }
+
+    /// <summary>
+    /// Keeps the tutorial's text off what it speaks of: areas of this display's canvas, asked for again each frame,
+    /// as the camera and the dogs move.
+    /// </summary>
+    public void KeepTutorialTextOff(Func<List<SKRect>>? areas)
+    {
+        _adviceLeavesInView = areas;
+        PlaceTutorialText();
+    }
+
+    /// <summary>Where a button stands on this display's canvas, with the tutorial's arrow if it points there.</summary>
+    public List<SKRect> AreasOf(GUIButton button)
+    {
+        var shown = button == GUIButton.DogPortrait ? _dogUIHandler.FrontPortrait : GetButton(button);
+        return
+        [
+            .. new[] { shown, _tutorialArrowUILeft, _tutorialArrowUIRight }
+                .Where(element => element is { IsShown: true } && (element == shown || _pointedButton == button))
+                .Select(element => element!.Bounds),
+        ];
     }
 
     public void ShowVictoryModal(LevelCompleteStats levelCompleteStats)
@@ -212,6 +243,7 @@ public sealed class LevelUIManager : Component
 
     public void Cleanup()
     {
+        _adviceLeavesInView = null;
         ShowEndTurnConfirmation(false);
         SetTutorialText(null);
         BlinkButton(GUIButton.None);
@@ -219,6 +251,8 @@ public sealed class LevelUIManager : Component
         UpdateTutorialArrow(GUIButton.None);
         HideTurnChangeOverlay();
     }
+
+    protected override void OnFrame() => PlaceTutorialText();
 
     protected override void OnCreated()
     {
@@ -245,6 +279,7 @@ public sealed class LevelUIManager : Component
         _tutorialArrowUILeft = root.Get("tutorial-arrow-ui-left");
         _tutorialArrowUIRight = root.Get("tutorial-arrow-ui-right");
         _tutorialText = root.Get<Label>("tutorial-text");
+        _advice = root.Get("advice");
         _undoButton = root.Get<Button>("undo-button");
         _panels =
         [
@@ -313,6 +348,29 @@ public sealed class LevelUIManager : Component
             _blinkTween = this.After(BLINK_INTERVAL, ToggleBlink);
         }
     }
+
+    /// <summary>Stays while it covers nothing that matters, and else takes the place that covers least.</summary>
+    private void PlaceTutorialText()
+    {
+        if (!_tutorialText.IsShown || _adviceLeavesInView?.Invoke() is not { Count: > 0 } areas
+            || CoveredBy(_tutorialText.Bounds, areas) == 0)
+        {
+            return;
+        }
+
+        var best = AdvicePlaces.MinBy(place =>
+        {
+            MoveAdvice(place);
+            return CoveredBy(_tutorialText.Bounds, areas);
+        });
+        MoveAdvice(best!);
+    }
+
+    private void MoveAdvice(string place) =>
+        Array.ForEach(AdvicePlaces, other => _advice.SetClass(other, other == place));
+
+    private static float CoveredBy(SKRect text, List<SKRect> areas) => areas.Sum(area =>
+        SKRect.Intersect(text, area) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height : 0);
 
     private void ShowTurnChangeOverlay()
     {
