@@ -32,6 +32,21 @@ public sealed class WholeBoardViewTests
         Assert.Equal("", string.Join('\n', misses.Take(12)));
     }
 
+    [Fact]
+    public void Zooming_out_to_the_whole_board_during_the_entrance_lets_the_level_begin_where_the_entrance_ends()
+    {
+        using var game = Playtest.Start();
+        var chapter = GameController.Instance.LevelData[1];
+        GameController.Instance.menuManager.LoadLevel(
+            new() { chapterId = chapter.chapterId, levelId = chapter.levels[4].id, index = 4 });
+        game.Wait(0.6).Press(Key.X);
+
+        game.Settle();
+
+        Assert.True(game.Turns.IsAwaitingPlayer);
+        Assert.Equal(CameraDragger.Instance.FarthestZoom, CameraDragger.Instance.CameraZoom, 0.01f);
+    }
+
     /// <summary>A selected dog brings up its abilities beside the portraits, the display at its largest.</summary>
     private static void ShowAbilities(Playtest game)
     {

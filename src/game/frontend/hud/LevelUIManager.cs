@@ -74,6 +74,7 @@ public sealed class LevelUIManager : Component
     private Element[] _panels = [];
     private Element _advice = null!;
     private Func<List<SKRect>>? _adviceLeavesInView;
+    private string _adviceWeighed = "";
     private Label _par1Label = null!;
     private Label _par2Label = null!;
     private Label _par3Label = null!;
@@ -357,6 +358,15 @@ public sealed class LevelUIManager : Component
         {
             return;
         }
+
+        // Weighing the places lays the display out anew for each, so it is done only when something has moved.
+        var weighed = $"{Host.Screen.Size} {_tutorialText.Text} {string.Join(' ', areas.Select(SKRectI.Round))}";
+        if (weighed == _adviceWeighed)
+        {
+            return;
+        }
+
+        _adviceWeighed = weighed;
 
         var best = AdvicePlaces.MinBy(place =>
         {

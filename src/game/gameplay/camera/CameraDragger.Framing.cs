@@ -107,7 +107,9 @@ public sealed partial class CameraDragger
         _framedFor = "";
         FitsAnew();
         AnimateZoom(FarthestZoom, Config.zoomAnimationDuration);
-        if (GameMap.Recorded is { HasLevel: true })
+
+        // A flight that is under way may be an entrance, which must reach its end for the level to begin.
+        if (GameMap.Recorded is { HasLevel: true } && _panTween is not { IsActive: true })
         {
             AnimatePan(Rig.Position, BoardCenter, Config.zoomAnimationDuration, delay: 0, callback: null);
         }
