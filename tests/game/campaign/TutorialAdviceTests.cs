@@ -70,7 +70,8 @@ public sealed class TutorialAdviceTests
             foreach (var sign in exit.Object.GetAllInChildren<ExitSign>().Where(sign => sign.IsLive))
             {
                 var seen = ToCanvas(game, Camera.Main!.ToScreen(sign.Transform.Position));
-                yield return ($"the sign at {exit.position}", SKRect.Inflate(new(seen.X, seen.Y, seen.X, seen.Y), 28, 28));
+                var around = SKRect.Inflate(new(seen.X, seen.Y, seen.X, seen.Y), 28, 28);
+                yield return ($"the sign at {exit.position}", around);
             }
         }
 

@@ -10,7 +10,7 @@ public sealed partial class CameraDragger
 
     private const float LARGEST_FRAMED_ZOOM = 60;
 
-    /// <summary>The display whose controls the whole board is kept clear of; none leaves only the screen's edges.</summary>
+    /// <summary>The display whose controls the whole board keeps clear of; without one, only the edges count.</summary>
     public LevelUIManager? levelDisplay;
 
     private string _framedFor = "";
@@ -90,7 +90,7 @@ public sealed partial class CameraDragger
             && !covered.Exists(area => SKRect.Inflate(area, FRAME_MARGIN, FRAME_MARGIN).Contains(point.X, point.Y));
     }
 
-    /// <summary>Where points appear from the middle of the screen, in world units, with the rig turned further.</summary>
+    /// <summary>Where points appear from the middle of the screen, in world units, with the rig turned on.</summary>
     private IEnumerable<Vector2> ViewOffsets(List<Vector3> points, float turn)
     {
         var heading = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(_initialRotation.Y + turn), 0, 0);
