@@ -8,8 +8,6 @@ public sealed partial class CameraDragger
     /// <summary>Screen pixels kept free between the board and the edges of the screen and of the controls.</summary>
     private const float FRAME_MARGIN = 8;
 
-    private const float LARGEST_FRAMED_ZOOM = 60;
-
     /// <summary>The display whose controls the whole board keeps clear of; without one, only the edges count.</summary>
     public LevelUIManager? levelDisplay;
 
@@ -18,7 +16,10 @@ public sealed partial class CameraDragger
 
     private bool IsAtFarthestZoom => _currZoomIndex == Config.zoomLevels.Count - 1;
 
-    /// <summary>The zoom at which the board fits its view, at least the configured farthest step.</summary>
+    /// <summary>
+    /// The zoom at which the board fits its view: at least the configured farthest step, and at most the limit that
+    /// the wheel and the fingers have too.
+    /// </summary>
     public float FarthestZoom { get; private set; }
 
     /// <summary>The ground under the middle of the whole board, where the rig stands to show all of it.</summary>
@@ -51,7 +52,7 @@ public sealed partial class CameraDragger
         {
             var bounds = points.Aggregate(Bounds.Empty, (sum, point) => sum.Including(point));
             BoardCenter = bounds.Center with { Y = Rig.Position.Y };
-            farthest = Math.Max(farthest, SmallestZoomShowing(points, covered));
+            farthest = Math.Clamp(SmallestZoomShowing(points, covered), farthest, Math.Max(farthest, Config.maxZoom));
         }
 
         FarthestZoom = farthest;
@@ -59,15 +60,15 @@ public sealed partial class CameraDragger
     }
 
     /// <summary>
-    /// The least orthographic size at which every point lies on the screen and off the covered areas, from each of
-    /// the four quarter turns about the board's middle. A point only comes nearer the middle of the screen as the
-    /// size grows, so the search may halve its range.
+    /// The least orthographic size up to the limit at which every point lies on the screen and off the covered
+    /// areas, from each of the four quarter turns about the board's middle. A point only comes nearer the middle of
+    /// the screen as the size grows, so the search may halve its range.
     /// </summary>
     private float SmallestZoomShowing(List<Vector3> points, List<SKRect> covered)
     {
         var screen = Host.Screen.Size;
         var offsets = Enumerable.Range(0, 4).SelectMany(turn => ViewOffsets(points, turn * 90)).ToArray();
-        var (low, high) = (0.5f, LARGEST_FRAMED_ZOOM);
+        var (low, high) = (Config.minZoom, Config.maxZoom);
         for (var step = 0; step < 24; step++)
         {
             var size = (low + high) / 2;

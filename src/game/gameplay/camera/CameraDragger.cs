@@ -229,9 +229,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         }
     }
 
-    /// <summary>The wheel and the fingers go as far as the configured limit, or as the whole board needs.</summary>
-    private float ZoomedBy(float amount) =>
-        Math.Clamp(CameraZoom + amount, Config.minZoom, Math.Max(Config.maxZoom, FarthestZoom));
+    private float ZoomedBy(float amount) => Math.Clamp(CameraZoom + amount, Config.minZoom, Config.maxZoom);
 
     private void AnimateZoom(float size, float duration)
     {
