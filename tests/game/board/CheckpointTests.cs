@@ -51,6 +51,34 @@ public sealed class CheckpointTests
     }
 
     [Fact]
+    public void The_marks_keep_quiet_until_only_the_last_three_animals_have_still_to_pass()
+    {
+        using var board = TestBoard.Of("""
+            . . G  . .
+            . . .  . .
+            . . K1 . .
+            s s s  s s
+            """);
+        var flock = Enumerable.Range(0, 5).Select(x => board.AnimalAt(x, 0)).ToList();
+        board.Map.AddUndoState();
+        Assert.Equal("quiet quiet quiet quiet quiet", Marks(flock));
+
+        board.Walk(flock[1], "N");
+        Assert.Equal("quiet - quiet quiet quiet", Marks(flock));
+        board.Walk(flock[2], "N");
+        Assert.Equal("loud - - loud loud", Marks(flock));
+
+        board.Map.PerformUndo();
+        board.Host.Advance(1);
+        Assert.Equal("quiet quiet quiet quiet quiet", Marks(flock));
+
+        static string Marks(List<Animal> flock) => string.Join(' ', flock.Select(animal =>
+            animal.effectPlayer!.statusIcons!.Root.FindAll<Label>().First() is { Displayed: true } mark
+                ? mark.HasClass("quiet") ? "quiet" : "loud"
+                : "-"));
+    }
+
+    [Fact]
     public void An_animal_waiting_at_the_exit_walks_out_once_and_is_counted_once_when_it_opens()
     {
         using var board = OpenTheExitOnAWaitingSheep(out var waiting, out var exit);

@@ -56,9 +56,7 @@ public sealed class CheckpointManager : IUndoable
 
     public void LoadMemento(string json) => ListenTo(Mementos.Read<Memento>(json).CheckpointIndex);
 
-    public void PostUndo()
-    {
-    }
+    public void PostUndo() => CheckpointGate.UpdateMarks();
 
     private void ListenTo(int index)
     {

@@ -35,6 +35,7 @@ public sealed class CheckpointGate : Tile3D
         }
 
         SetActive(true);
+        UpdateMarks();
     }
 
     public void BlinkCheckpoint() => checkpointBlinkEffect?.Play();
@@ -80,6 +81,7 @@ public sealed class CheckpointGate : Tile3D
         }
 
         animal.RemoveStatus(checkpointStatus.id);
+        UpdateMarks();
         if (_animals.Count == 0)
         {
             CompleteCheckpoint();
@@ -89,6 +91,9 @@ public sealed class CheckpointGate : Tile3D
             checkpointEffect?.Play();
         }
     }
+
+    /// <summary>The marks of those still to pass stand out once few are left.</summary>
+    public static void UpdateMarks() => GameMap.Instance.Animals.ForEach(animal => animal.UpdateStatusIcons());
 
     private void CompleteCheckpoint()
     {

@@ -16,6 +16,9 @@ public sealed class DogUIHandler(Element root)
     private readonly List<DogUIHolder> _portraits = [];
     private readonly Element _portraitsContainer = root.Get("portraits-container");
 
+    /// <summary>The card of the dog in front, which is drawn over the others.</summary>
+    public Element? FrontPortrait => _portraitsContainer.Children is [.., var front] ? front : null;
+
     public void Init(List<DogStateMachine> dogControllers)
     {
         Logging.Info(LOGGING_TAG, $"Initializing DogUIHandler with {dogControllers.Count} dogs");

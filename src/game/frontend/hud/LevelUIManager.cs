@@ -48,6 +48,15 @@ public sealed class LevelUIManager : Component
         (GUIButton.EndTurn, "tutorialArrowEndTurn"),
     ];
 
+    /// <summary>The groups of controls that stand over the board, by name or by style class.</summary>
+    private static readonly string[] PanelNames =
+        ["map-controls-container", "portraits-container", "abilities-container"];
+
+    private static readonly string[] PanelClasses = ["corner-buttons", "turn-buttons"];
+
+    /// <summary>Where the tutorial's advice may stand, the first the most welcome.</summary>
+    private static readonly string[] AdvicePlaces = ["advice-top", "advice-bottom", "advice-left", "advice-right"];
+
     public required UIDocument rootUIDocument;
     public EffectSequence? victoryEffect;
     public float turnChangeOverlayDelay = 3;
@@ -61,6 +70,10 @@ public sealed class LevelUIManager : Component
     private Label _herdedLabel = null!;
     private TurnState _lastTurnState;
     private Element _mapControlsContainer = null!;
+    private Element[] _panels = [];
+    private Element _advice = null!;
+    private Func<List<Rect>>? _adviceLeavesInView;
+    private string _adviceWeighed = "";
     private Label _par1Label = null!;
     private Label _par2Label = null!;
     private Label _par3Label = null!;
@@ -83,6 +96,24 @@ public sealed class LevelUIManager : Component
 
     /// <summary>The victory dialog's form about the level is open over it.</summary>
     public bool ShowingFeedbackForm => _victoryUIManager.IsFeedbackFormOpen;
+
+    /// <summary>
+    /// Where the shown controls stand over the board, in the pixels of the screen with their origin at the bottom
+    /// left, as the camera projects onto it.
+    /// </summary>
+    public List<Rect> CoveredAreas()
+    {
+        var (scale, height) = (Host.UI.Scale, Host.Screen.Height);
+        return
+        [
+            .. _panels.Where(panel => panel.IsShown).Select(panel => panel.Bounds).Where(bounds => !bounds.IsEmpty)
+                .Select(bounds => new Rect(
+                    bounds.Left * scale,
+                    height - bounds.Bottom * scale,
+                    bounds.Right * scale,
+                    height - bounds.Top * scale)),
+        ];
+    }
 
     public void Show()
     {
@@ -184,6 +215,29 @@ public sealed class LevelUIManager : Component
         Logging.Info(LOGGING_TAG, $"Setting tutorial text to {text}");
         _tutorialText.Binding = text;
         _tutorialText.Displayed = text is not null;
+        PlaceTutorialText();
+    }
+
+    /// <summary>
+    /// Keeps the tutorial's text off what it speaks of: areas of this display's canvas, asked for again each frame,
+    /// as the camera and the dogs move.
+    /// </summary>
+    public void KeepTutorialTextOff(Func<List<Rect>>? areas)
+    {
+        _adviceLeavesInView = areas;
+        PlaceTutorialText();
+    }
+
+    /// <summary>Where a button stands on this display's canvas, with the tutorial's arrow if it points there.</summary>
+    public List<Rect> AreasOf(GUIButton button)
+    {
+        var shown = button == GUIButton.DogPortrait ? _dogUIHandler.FrontPortrait : GetButton(button);
+        return
+        [
+            .. new[] { shown, _tutorialArrowUILeft, _tutorialArrowUIRight }
+                .Where(element => element is { IsShown: true } && (element == shown || _pointedButton == button))
+                .Select(element => element!.Bounds),
+        ];
     }
 
     public void ShowVictoryModal(LevelCompleteStats levelCompleteStats)
@@ -198,6 +252,7 @@ public sealed class LevelUIManager : Component
 
     public void Cleanup()
     {
+        _adviceLeavesInView = null;
         ShowEndTurnConfirmation(false);
         SetTutorialText(null);
         BlinkButton(GUIButton.None);
@@ -205,6 +260,8 @@ public sealed class LevelUIManager : Component
         UpdateTutorialArrow(GUIButton.None);
         HideTurnChangeOverlay();
     }
+
+    protected override void OnFrame() => PlaceTutorialText();
 
     protected override void OnCreated()
     {
@@ -231,7 +288,13 @@ public sealed class LevelUIManager : Component
         _tutorialArrowUILeft = root.Get("tutorial-arrow-ui-left");
         _tutorialArrowUIRight = root.Get("tutorial-arrow-ui-right");
         _tutorialText = root.Get<Label>("tutorial-text");
+        _advice = root.Get("advice");
         _undoButton = root.Get<Button>("undo-button");
+        _panels =
+        [
+            .. PanelNames.Select(root.Get),
+            .. root.FindAll<Element>().Where(element => PanelClasses.Any(element.HasClass)),
+        ];
     }
 
     private void WireButtons(Element root)
@@ -294,6 +357,40 @@ public sealed class LevelUIManager : Component
             _blinkTween = this.After(BLINK_INTERVAL, ToggleBlink);
         }
     }
+
+    /// <summary>Stays while it covers nothing that matters, and else takes the place that covers least.</summary>
+    private void PlaceTutorialText()
+    {
+        if (!_tutorialText.IsShown || _adviceLeavesInView?.Invoke() is not { Count: > 0 } areas
+            || CoveredBy(_tutorialText.Bounds, areas) == 0)
+        {
+            return;
+        }
+
+        // Weighing the places lays the display out anew for each, so it is done only when something has moved.
+        var weighed = $"{Host.Screen.Size} {_tutorialText.Text} {string.Join(' ', areas.Select(Rounded))}";
+        if (weighed == _adviceWeighed)
+        {
+            return;
+        }
+
+        _adviceWeighed = weighed;
+
+        var best = AdvicePlaces.MinBy(place =>
+        {
+            MoveAdvice(place);
+            return CoveredBy(_tutorialText.Bounds, areas);
+        });
+        MoveAdvice(best!);
+    }
+
+    private void MoveAdvice(string place) =>
+        Array.ForEach(AdvicePlaces, other => _advice.SetClass(other, other == place));
+
+    private static float CoveredBy(Rect text, List<Rect> areas) => areas.Sum(area =>
+        text.Intersect(area) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height : 0);
+
+    private static string Rounded(Rect area) => $"{area.Left:0},{area.Top:0},{area.Right:0},{area.Bottom:0}";
 
     private void ShowTurnChangeOverlay()
     {

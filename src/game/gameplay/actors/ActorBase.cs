@@ -201,5 +201,6 @@ public abstract partial class ActorBase : Component, ISpawnable, IMoveable, IUnd
         UpdateStatusIcons();
     }
 
-    private void UpdateStatusIcons() => effectPlayer?.UpdateStatusIcons(Statuses);
+    /// <summary>Draws the icons of the statuses again, which may look otherwise as the board changes.</summary>
+    public void UpdateStatusIcons() => effectPlayer?.UpdateStatusIcons(Statuses);
 }

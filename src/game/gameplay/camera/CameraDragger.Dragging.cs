@@ -32,6 +32,8 @@ public sealed partial class CameraDragger
         {
             PanByStick(_stickTilt * (stickPanSpeed * Host.Screen.Height * seconds));
         }
+
+        KeepBoardFramed();
     }
 
     private void HandleDragStart(InputAction press)

@@ -67,6 +67,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         _panTween?.Kill();
         _zoomTween?.Kill();
         _rotationTween?.Kill();
+        _refitTween?.Kill();
         _isRotating = false;
         CancelPan();
 
@@ -222,7 +223,14 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         var levels = Config.zoomLevels;
         Logging.WarnIfVerbose(LOGGING_TAG, $"Changing zoom from {_currZoomIndex} with {levels.Count} levels");
         _currZoomIndex = (_currZoomIndex + direction + levels.Count) % levels.Count;
-        AnimateZoom(levels[_currZoomIndex], Config.zoomAnimationDuration);
+        if (IsAtFarthestZoom)
+        {
+            FrameWholeBoard();
+        }
+        else
+        {
+            AnimateZoom(levels[_currZoomIndex], Config.zoomAnimationDuration);
+        }
     }
 
     private float ZoomedBy(float amount) => Math.Clamp(CameraZoom + amount, Config.minZoom, Config.maxZoom);
@@ -230,6 +238,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     private void AnimateZoom(float size, float duration)
     {
         _zoomTween?.Kill();
+        _refitTween?.Kill();
         _zoomTween = this.Animate(() => CameraZoom, zoom => CameraZoom = zoom, size, duration);
         onCameraZoomChanged?.Invoke();
     }

@@ -127,6 +127,7 @@ public sealed class EffectPlayer : Component
         label.BackgroundImage = config.icon;
         label.ImageTint = config.spriteColor;
         label.Text = status.RemainingDuration > 0 ? $"{status.RemainingDuration}" : "";
+        label.SetClass("quiet", status.IsQuiet);
     }
 
     /// <summary>The effect sequence that one key plays.</summary>

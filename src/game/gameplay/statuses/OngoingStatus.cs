@@ -9,6 +9,9 @@ public abstract class OngoingStatus(OngoingStatusSO config, ActorBase target)
 
     public int RemainingDuration { get; set; } = config.duration;
 
+    /// <summary>The icon keeps in the background while the status is no news.</summary>
+    public virtual bool IsQuiet => false;
+
     public abstract bool ApplyEffect();
 
     public abstract bool OnTurnStart();

@@ -41,6 +41,7 @@ public sealed class TutorialStateMachine(
         camera.onCameraRotated += HandleMapRotate;
         camera.onCameraZoomed += HandleMapZoom;
         camera.onCameraZoomChanged += HandleMapZoom;
+        levelUIManager.KeepTutorialTextOff(() => TutorialFocus.AreasFor(Step, levelUIManager));
         UpdateTutorialUI();
     }
 

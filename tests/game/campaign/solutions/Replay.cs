@@ -39,6 +39,9 @@ internal sealed class Replay
     /// <summary>In the order of the numbers that they are drawn with.</summary>
     public Dog[] Dogs { get; }
 
+    /// <summary>Hears each step of the tutorial before the player takes it, and nothing after the last.</summary>
+    public Action<TutorialStep?>? WatchTutorial { get; set; }
+
     /// <summary>The turn being played, or the one in which the level was won.</summary>
     public int Turn { get; private set; } = 1;
 
@@ -118,6 +121,7 @@ internal sealed class Replay
     {
         foreach (var step in Level.tutorial.TakeWhile(_ => !Game.IsWon))
         {
+            WatchTutorial?.Invoke(step);
             switch (step.type)
             {
                 case TutorialStepType.ConfirmMove when GlobalConfig.Instance.skipMoveConfirmation:
@@ -139,6 +143,7 @@ internal sealed class Replay
             Settle();
         }
 
+        WatchTutorial?.Invoke(null);
         RequireOfTutorial(!Game.Map.TutorialArrow!.Active && !Game.Map.TutorialDragger!.Active, "it never ends");
     }
 

@@ -1,0 +1,56 @@
+namespace Core.Map;
+
+// What the view of the whole board has to show.
+public sealed partial class GameMap
+{
+    /// <summary>How high above its cells an exit's gate and sign reach.</summary>
+    public const float EXIT_HEIGHT = 2.3f;
+
+    public IEnumerable<ExitTile> Exits()
+    {
+        var exits = new List<ExitTile>();
+        ForEachLocation(location =>
+        {
+            if (location.special is ExitTile exit)
+            {
+                exits.Add(exit);
+            }
+        });
+        return exits;
+    }
+
+    /// <summary>
+    /// The corners of every cell of the pasture and of every exit's opening, and of the space that each exit's gate
+    /// and sign take up above its opening, in world space.
+    /// </summary>
+    public List<Vector3> FramedPoints()
+    {
+        var points = new HashSet<Vector3>();
+        ForEachLocation(location =>
+        {
+            if (location.inBounds)
+            {
+                AddCorners(location.position, 0);
+            }
+
+            if (location.special is ExitTile exit)
+            {
+                foreach (var cell in ExitTile.TriggerCells(exit.position, exit.facing))
+                {
+                    AddCorners(cell, 0);
+                    AddCorners(cell, EXIT_HEIGHT);
+                }
+            }
+        });
+        return [.. points];
+
+        void AddCorners(GridPosition cell, float height)
+        {
+            var corner = MapUtils.WorldPositionFromGridPosition(cell, height) - new Vector3(0.5f, 0, 0.5f);
+            points.Add(corner);
+            points.Add(corner + Vector3.UnitX);
+            points.Add(corner + Vector3.UnitZ);
+            points.Add(corner + new Vector3(1, 0, 1));
+        }
+    }
+}
