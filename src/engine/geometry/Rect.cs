@@ -32,7 +32,10 @@ public readonly record struct Rect(float Left, float Top, float Right, float Bot
 
     /// <summary>The area that the two share, which is empty where they share none.</summary>
     public Rect Intersect(Rect other) => new(
-        Math.Max(Left, other.Left), Math.Max(Top, other.Top), Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom));
+        Math.Max(Left, other.Left),
+        Math.Max(Top, other.Top),
+        Math.Min(Right, other.Right),
+        Math.Min(Bottom, other.Bottom));
 
     /// <summary>The smallest rectangle around some points.</summary>
     public static Rect Around(IEnumerable<Vector2> points) => points.Aggregate(
