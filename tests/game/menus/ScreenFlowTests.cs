@@ -86,6 +86,20 @@ public sealed class ScreenFlowTests
     }
 
     [Fact]
+    public void The_pause_key_does_nothing_while_the_book_lies_open_over_the_level()
+    {
+        using var game = Playtest.Start().Reach(1, 2).ToLevelSelection();
+        game.UI.Click(game.Gates[2]);
+
+        game.Wait(1).Press(Key.M).WaitFor("settings-content").Press(Key.Backspace);
+        Assert.False(game.IsShown("restart-button"));
+        Assert.False(game.Host.Audio.IsPaused);
+
+        game.Press(Key.Escape).Press(Key.Backspace).WaitFor("restart-button");
+        Assert.True(game.Host.Audio.IsPaused);
+    }
+
+    [Fact]
     public void A_new_chapter_is_told_once_as_closing_picture_card_and_opening_picture()
     {
         using var game = Playtest.Start();

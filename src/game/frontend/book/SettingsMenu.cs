@@ -12,6 +12,8 @@ public sealed class SettingsMenu : Component
     private readonly Dictionary<TabTypes, GenericContentTab> _menuTabs = [];
     private GenericContentTab? _selectedTab;
 
+    public bool IsOpen => document.Root.Displayed;
+
     public void Show(TabTypes initialTab)
     {
         Host.Clock.TimeScale = 0;

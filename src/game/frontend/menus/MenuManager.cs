@@ -236,7 +236,8 @@ public sealed class MenuManager
             case GUIButton.ShowSettingsMenu:
                 OnOpenSettingsMenu(TabTypes.Settings);
                 break;
-            case GUIButton.ShowExitMenu:
+            // The pause card would open unseen beneath the book, and hush its sounds.
+            case GUIButton.ShowExitMenu when !settingsMenu.IsOpen:
                 ShowExitMenu();
                 break;
             case GUIButton.Cancel when _modalMenuActive:
