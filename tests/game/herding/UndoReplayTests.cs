@@ -133,7 +133,7 @@ public sealed class UndoReplayTests
     /// A pasture with gates to the north, and by chance a creek with bridges, a checkpoint, rocks, trees, hay, a dead
     /// tree and fences; one to three dogs of any kind, and two to six animals facing any way.
     /// </summary>
-    private static (string Picture, string[] Dogs) Draw(int seed)
+    internal static (string Picture, string[] Dogs) Draw(int seed)
     {
         var random = new Random(seed);
         var cells = new string[Width, Height];

@@ -1,0 +1,164 @@
+namespace Drover.Game.Tests;
+
+/// <summary>
+/// What a player expects of undo, kept apart from the board: every action lays down what the board looked like just
+/// before it, every undo takes the latest of those back up, and the board must then look exactly like it. Whatever
+/// survives a run of actions and undos plays on, in the animals' half too, as if the undone ones had never been.
+/// </summary>
+public sealed class UndoSequenceTests
+{
+    public static TheoryData<int> Batches => [.. Enumerable.Range(0, 6)];
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void Actions_and_undos_in_any_order_leave_the_board_as_if_only_the_kept_actions_were_played(int batch)
+    {
+        for (var seed = 1000 + batch * 25; seed < 1000 + (batch + 1) * 25; seed++)
+        {
+            var (picture, dogs) = UndoReplayTests.Draw(seed);
+            try
+            {
+                Check(picture, dogs, seed);
+            }
+            catch (Exception fault)
+            {
+                throw new Xunit.Sdk.XunitException(
+                    $"Board {seed}, with {string.Join(", ", dogs)}:\n{picture}\n{fault.Message}");
+            }
+        }
+    }
+
+    /// <summary>A yard of bales and dead trees around the dogs, so that pushes and falls are undone often.</summary>
+    [Theory]
+    [InlineData("HuskyNess", "BaseCollie")]
+    [InlineData("BaseCollie", "CorgiEtte")]
+    [InlineData("HuskyNess", "BoxerChoy")]
+    public void Pushed_bales_and_felled_trees_come_back_with_the_undo(params string[] dogs)
+    {
+        const string Yard = """
+            . . G . . . .
+            . s . D> . g .
+            . H 1 H . b .
+            . . H . Dv . .
+            . c D< 2 H l .
+            . . s . H . .
+            """;
+        for (var seed = 0; seed < 8; seed++)
+        {
+            Check(Yard, dogs, seed);
+        }
+    }
+
+    /// <summary>
+    /// Plays a random script of actions, by any dog, and undos, one or several in a row; then plays only the actions
+    /// that were kept on a fresh copy of the board, and compares the two before and after the animals' half.
+    /// </summary>
+    private static void Check(string picture, string[] dogs, int seed)
+    {
+        var script = new Random(seed);
+        var laidDown = new Stack<(int Action, string[] Before)>();
+        var undos = 0;
+        var next = 0;
+        string[] played, replayed;
+        using (var pasture = new Pasture(picture, dogs))
+        {
+            pasture.Settle();
+            for (var step = script.Next(4, 9); step > 0 || undos == 0; step--)
+            {
+                if (laidDown.Count > 0 && (step <= 0 || script.Next(5) < 2))
+                {
+                    var (action, before) = laidDown.Pop();
+                    pasture.Map.PerformUndo();
+                    pasture.Settle();
+                    undos++;
+                    AssertSame(before, Describe(pasture.Map), $"after undoing action {action}");
+                }
+                else
+                {
+                    laidDown.Push((next, Describe(pasture.Map)));
+                    pasture.Map.AddUndoState();
+                    Act(pasture, seed, next++);
+                }
+
+                Assert.Equal(undos, pasture.Map.UndoCount);
+                Assert.Equal(laidDown.Count > 0, pasture.Map.CanUndo());
+            }
+
+            played = Describe(pasture.Map);
+            pasture.PlayAnimals();
+            played = [.. played, "then", .. Describe(pasture.Map)];
+        }
+
+        using (var pasture = new Pasture(picture, dogs))
+        {
+            pasture.Settle();
+            foreach (var (action, _) in laidDown.Reverse())
+            {
+                Act(pasture, seed, action);
+            }
+
+            replayed = Describe(pasture.Map);
+            pasture.PlayAnimals();
+            replayed = [.. replayed, "then", .. Describe(pasture.Map)];
+        }
+
+        var kept = string.Join(", ", laidDown.Reverse().Select(entry => entry.Action));
+        AssertSame(replayed, played, $"with only actions {kept} of {next} kept");
+    }
+
+    /// <summary>Action number n of a board is always the same choice when the board is the same.</summary>
+    private static void Act(Pasture pasture, int seed, int action)
+    {
+        RandomPlayTests.Act(pasture, new Random(seed * 100 + action));
+        pasture.Settle();
+    }
+
+    private static void AssertSame(string[] expected, string[] actual, string when)
+    {
+        var differences = expected.Zip(actual).Where(pair => pair.First != pair.Second).ToList();
+        if (expected.Length != actual.Length || differences.Count > 0)
+        {
+            Assert.Fail(
+                $"The board differs {when}:\n"
+                + string.Join(
+                    '\n',
+                    differences.Take(8).Select(pair => $"  expected {pair.First}\n  found    {pair.Second}")));
+        }
+    }
+
+    /// <summary>Everything the rules read or the player sees; actors by their place in the board's lists.</summary>
+    private static string[] Describe(GameMap map) =>
+    [
+        .. map.Dogs.Select((dog, i) => $"dog {i} {Describe(dog)}"),
+        .. map.Animals.Select((animal, i) => $"animal {i} {Describe(animal)}, {Describe(animal.threatIndicator)}"),
+        .. map.UndoableTiles.Cast<Tile3D>().Select(Describe),
+        $"{map.RemainingAnimals()} animals left",
+        .. map.Barriers.Positions()
+            .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
+    ];
+
+    private static string Describe(ActorBase actor) =>
+        $"{actor.actorId} at {actor.Position} facing {actor.Facing}, leaving {actor.isExiting}, gone {actor.didExit}, "
+        + $"shown at {actor.Transform.Position:F3} turned {actor.Transform.Rotation:F3} "
+        + $"sized {actor.Transform.LocalScale:F2}, moving {actor.ActorMoveController.IsMoving}, "
+        + $"{actor.actionPointsRemaining} actions, bonus {actor.moveBonus}, statuses "
+        + string.Join(' ', actor.Statuses.Select(status => $"{status.Config.id} {status.RemainingDuration}"));
+
+    private static string Describe(ThreatIndicator? indicator) => indicator?.threatRenderer switch
+    {
+        null => "no mark",
+        { Color.A: <= 0 } => "mark hidden",
+        var mark => $"mark {mark.Color} at {mark.Transform.Euler.Y:F2}",
+    };
+
+    private static string Describe(Tile3D tile) =>
+        $"{tile.tileName} at {tile.Position} shown at {tile.Transform.Position:F3} "
+        + $"turned {tile.Transform.Rotation:F3}, "
+        + tile switch
+        {
+            ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}",
+            CheckpointGate gate => $"awaiting {gate.RemainingAnimals}, lit {gate.indicator.Color}",
+            MoveableTile3D movable => $"pushable {movable.IsPushable}, spent {movable.IsSpent}",
+            _ => "",
+        };
+}
