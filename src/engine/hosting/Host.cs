@@ -46,6 +46,8 @@ public class Host : IOwner, IDisposable
 
     public static Host Current => _current ?? throw new InvalidOperationException("No host is running.");
 
+    internal static Host? Running => _current;
+
     public static string Version { get; } = typeof(Host).Assembly.GetName().Version!.ToString(3);
 
     public bool IsHeadless { get; }
@@ -65,6 +67,9 @@ public class Host : IOwner, IDisposable
     public Clock Clock { get; } = new();
 
     public Scheduler Scheduler { get; } = new();
+
+    /// <summary>The listeners that owners have added through <see cref="Listening"/>.</summary>
+    public Listeners Listeners { get; } = new();
 
     public Physics Physics { get; }
 
@@ -168,6 +173,7 @@ public class Host : IOwner, IDisposable
         }
         finally
         {
+            Listeners.ReleaseAll();
             _current = null;
             if (_ownsDataFolder)
             {
@@ -196,6 +202,7 @@ public class Host : IOwner, IDisposable
     private void Step(long gameTicks)
     {
         Scene.StartNewcomers();
+        Listeners.Release();
         Physics.BeginStep();
         Scheduler.Advance(gameTicks);
         Physics.EndStep();

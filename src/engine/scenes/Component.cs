@@ -41,6 +41,7 @@ public abstract class Component : IOwner
         NotifyDestroyed();
         _destroyed = true;
         Object.Detach(this);
+        Host.Listeners.Release();
     }
 
     public override string ToString() => $"{Object.Name} ({GetType().Name})";

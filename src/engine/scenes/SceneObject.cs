@@ -152,6 +152,7 @@ public sealed class SceneObject : IOwner
         components.ForEach(component => component.NotifyDestroyed());
         MarkDead();
         Parent?._children.RemoveAt(Parent._children.LastIndexOf(this));
+        Host.Running?.Listeners.Release();
     }
 
     /// <summary>Destroys the object after some seconds of game time.</summary>

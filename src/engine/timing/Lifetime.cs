@@ -1,11 +1,17 @@
 namespace Drover.Engine;
 
-/// <summary>An owner for things that should end together, such as the timers of one attempt at a level.</summary>
+/// <summary>
+/// An owner for things that should end together, such as the timers and listeners of one attempt at a level.
+/// </summary>
 public sealed class Lifetime(IOwner? within = null) : IOwner
 {
     private bool _ended;
 
     public bool IsAlive => !_ended && within is null or { IsAlive: true };
 
-    public void End() => _ended = true;
+    public void End()
+    {
+        _ended = true;
+        Host.Running?.Listeners.Release();
+    }
 }
