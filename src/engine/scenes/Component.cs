@@ -9,6 +9,7 @@ public abstract class Component : IOwner
     private bool _created;
     private bool _started;
     private bool _destroyed;
+    private Lifetime? _whileLive;
 
     public SceneObject Object { get; internal set; } = null!;
 
@@ -28,6 +29,12 @@ public abstract class Component : IOwner
 
     /// <summary>Enabled, on an object that is active in the scene.</summary>
     public bool IsLive { get; private set; }
+
+    /// <summary>
+    /// An owner that lives from each time the component becomes live until it is next disabled: the listeners and
+    /// timers that it wants only while it is live belong to it.
+    /// </summary>
+    protected IOwner WhileLive => (IOwner?)_whileLive ?? Lifetime.Ended;
 
     /// <summary>The members that content has set, which a copy takes over.</summary>
     internal ContentMember[] Authored { get; set; } = [];
@@ -90,11 +97,13 @@ public abstract class Component : IOwner
         {
             Object.Scene!.Enlist(this, awaitsStart: !_started);
             IsLive = true;
+            _whileLive = new(this);
             Host.Guard(this, static self => self.OnEnabled());
         }
         else
         {
             IsLive = false;
+            _whileLive!.End();
             Object.Scene!.Delist(this);
             Host.Guard(this, static self => self.OnDisabled());
         }

@@ -7,6 +7,9 @@ public sealed class Lifetime(IOwner? within = null) : IOwner
 {
     private bool _ended;
 
+    /// <summary>An owner that has already ended: what it is given is dropped at once.</summary>
+    public static IOwner Ended { get; } = new Lifetime { _ended = true };
+
     public bool IsAlive => !_ended && within is null or { IsAlive: true };
 
     public void End()

@@ -63,6 +63,25 @@ public sealed class ListeningTests
     }
 
     [Fact]
+    public void A_component_listens_for_its_live_time_only_through_while_live()
+    {
+        List<string> heard = [];
+        using var host = new HeadlessHost();
+        var ear = host.Scene.Root.AddChild("Ear").Add(new Ear(heard));
+
+        _announced?.Invoke("on");
+        ear.Object.Active = false;
+        _announced?.Invoke("off");
+        ear.Object.Active = true;
+        _announced?.Invoke("on again");
+        ear.Destroy();
+        _announced?.Invoke("gone");
+
+        Assert.Equal(["on", "on again"], heard);
+        Assert.Null(_announced);
+    }
+
+    [Fact]
     public void An_owner_that_has_already_ended_keeps_no_listener()
     {
         using var host = new HeadlessHost();
@@ -72,6 +91,11 @@ public sealed class ListeningTests
         ended.Listen(static () => ref _announced, _ => { });
 
         Assert.Null(_announced);
+    }
+
+    private sealed class Ear(List<string> heard) : Component
+    {
+        protected override void OnEnabled() => WhileLive.Listen(static () => ref _announced, heard.Add);
     }
 
     private void Raise(string text)
