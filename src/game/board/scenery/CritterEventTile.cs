@@ -24,13 +24,10 @@ public sealed class CritterEventTile : RandomEventTile
         critter.DoAnimation();
     }
 
-    protected override void OnEnabled() => critter.OnFinishedAnimation += HandleAnimationFinished;
+    protected override void OnEnabled() =>
+        WhileLive.Listen(critter, static critter => ref critter.OnFinishedAnimation, HandleAnimationFinished);
 
-    protected override void OnDisabled()
-    {
-        critter.OnFinishedAnimation -= HandleAnimationFinished;
-        _selfTriggerTween?.Kill();
-    }
+    protected override void OnDisabled() => _selfTriggerTween?.Kill();
 
     protected override void OnTriggerEntered(Collider other) => TriggerCritter();
 

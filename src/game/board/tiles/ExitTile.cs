@@ -67,9 +67,9 @@ public class ExitTile : Tile3D, ILocationEvent
             Map.Events[cell] = this;
         }
 
-        Map.OnActorMoved += HandleActorMoved;
-        Map.OnActorMoveStaged += HandleMoveStaged;
-        Map.OnActorExited += HandleActorExited;
+        this.Listen(Map, static map => ref map.OnActorMoved, HandleActorMoved);
+        this.Listen(Map, static map => ref map.OnActorMoveStaged, HandleMoveStaged);
+        this.Listen(Map, static map => ref map.OnActorExited, HandleActorExited);
     }
 
     public virtual bool CheckEventTrigger(ActorBase? actor, GridPosition position)
@@ -140,12 +140,6 @@ public class ExitTile : Tile3D, ILocationEvent
     {
         Logging.Info(LOGGING_TAG, $"Destroying exit tile {Object.Name}");
         _pendingWalks.End();
-        if (GameMap.Recorded is { } map)
-        {
-            map.OnActorMoved -= HandleActorMoved;
-            map.OnActorMoveStaged -= HandleMoveStaged;
-            map.OnActorExited -= HandleActorExited;
-        }
     }
 
     private static bool HasArrived(ActorBase actor)

@@ -180,17 +180,8 @@ public abstract partial class ActorBase : Component, ISpawnable, IMoveable, IUnd
 
     protected override void OnCreated() => actorUniqueId = $"{actorId}-{MonotonicId++}";
 
-    protected override void OnStarted() => actorMoveController.onMoveFinished += HandleMoveFinished;
-
-    protected override void OnDestroyed()
-    {
-        actorMoveController.onMoveFinished -= HandleMoveFinished;
-        Teardown();
-    }
-
-    protected virtual void Teardown()
-    {
-    }
+    protected override void OnStarted() =>
+        this.Listen(actorMoveController, static mover => ref mover.onMoveFinished, HandleMoveFinished);
 
     private void RunStatusHooks(Action<OngoingStatus> hook)
     {

@@ -29,7 +29,7 @@ public sealed class Animal : ActorBase
     public override void Init(GridPosition location, Facing dir, float groundLevel)
     {
         base.Init(location, dir, groundLevel);
-        GameMap.Instance.OnActorMoved += HandleActorMoved;
+        this.Listen(GameMap.Instance, static map => ref map.OnActorMoved, HandleActorMoved);
     }
 
     public void RandomizeVariant()
@@ -88,14 +88,6 @@ public sealed class Animal : ActorBase
         else
         {
             actionBehavior?.ShowThreat(this);
-        }
-    }
-
-    protected override void Teardown()
-    {
-        if (GameMap.Recorded is { } map)
-        {
-            map.OnActorMoved -= HandleActorMoved;
         }
     }
 

@@ -92,6 +92,13 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         _panAction = _inputActions.UI.Drag;
         _positionAction = _inputActions.UI.Point;
         _scrollAction = _inputActions.UI.ScrollWheel;
+
+        // Its own actions, which report only while it is enabled.
+        _panStartAction.Performed += HandleDragStart;
+        _panStartAction.Canceled += HandleDragEnd;
+        _panAction.Performed += HandleDrag;
+        _panAction.Canceled += HandleStickReleased;
+        _scrollAction.Performed += HandleScroll;
     }
 
     protected override void OnDuplicate()
@@ -114,26 +121,13 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     protected override void OnEnabled()
     {
         _inputActions.Enable();
-        _panStartAction.Performed += HandleDragStart;
-        _panStartAction.Canceled += HandleDragEnd;
-        _panAction.Performed += HandleDrag;
-        _panAction.Canceled += HandleStickReleased;
-        _scrollAction.Performed += HandleScroll;
-        UserInputHandler.OnGUIButtonActivated += HandleButton;
-        UserInputHandler.OnPinch += HandlePinch;
-        UserInputHandler.OnTwist += HandleTwist;
+        WhileLive.Listen(static () => ref UserInputHandler.OnGUIButtonActivated, HandleButton);
+        WhileLive.Listen(static () => ref UserInputHandler.OnPinch, HandlePinch);
+        WhileLive.Listen(static () => ref UserInputHandler.OnTwist, HandleTwist);
     }
 
     protected override void OnDisabled()
     {
-        _panStartAction.Performed -= HandleDragStart;
-        _panStartAction.Canceled -= HandleDragEnd;
-        _panAction.Performed -= HandleDrag;
-        _panAction.Canceled -= HandleStickReleased;
-        _scrollAction.Performed -= HandleScroll;
-        UserInputHandler.OnGUIButtonActivated -= HandleButton;
-        UserInputHandler.OnPinch -= HandlePinch;
-        UserInputHandler.OnTwist -= HandleTwist;
         _inputActions.Disable();
         _stickTilt = Vector2.Zero;
         CancelPan();

@@ -74,6 +74,15 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
         _positionAction = _inputActions.UI.Point;
         _touchAction = _inputActions.Player.Touch;
         _actionToButton = KeyTable(_inputActions.Player, _inputActions.UI);
+
+        // Its own actions, which report only while it is enabled.
+        _pressAction.Performed += OnPress;
+        _activateAction.Performed += OnActivate;
+        _touchAction.Performed += OnTouch;
+        foreach (var action in _actionToButton.Keys)
+        {
+            action.Performed += HandleKeyAction;
+        }
     }
 
     protected override void OnDuplicate()
@@ -84,28 +93,10 @@ public sealed partial class UserInputHandler : Singleton<UserInputHandler>
 
     protected override void OnStarted() => targetCamera ??= Camera.Main;
 
-    protected override void OnEnabled()
-    {
-        _inputActions.Enable();
-        _pressAction.Performed += OnPress;
-        _activateAction.Performed += OnActivate;
-        _touchAction.Performed += OnTouch;
-        foreach (var action in _actionToButton.Keys)
-        {
-            action.Performed += HandleKeyAction;
-        }
-    }
+    protected override void OnEnabled() => _inputActions.Enable();
 
     protected override void OnDisabled()
     {
-        _pressAction.Performed -= OnPress;
-        _activateAction.Performed -= OnActivate;
-        _touchAction.Performed -= OnTouch;
-        foreach (var action in _actionToButton.Keys)
-        {
-            action.Performed -= HandleKeyAction;
-        }
-
         _inputActions.Disable();
         _touches.Clear();
         ResetGestures();

@@ -57,9 +57,8 @@ public sealed class ThreatIndicator : Component
 
     protected override void OnCreated() => _threatRotation = threatRenderer.Transform.Rotation;
 
-    protected override void OnEnabled() => GameController.OnDogStateChanged += HandleDogStateChanged;
-
-    protected override void OnDisabled() => GameController.OnDogStateChanged -= HandleDogStateChanged;
+    protected override void OnEnabled() =>
+        WhileLive.Listen(static () => ref GameController.OnDogStateChanged, HandleDogStateChanged);
 
     protected override void OnFrame()
     {

@@ -33,6 +33,7 @@ public sealed class DogStateMachine(Dog dog)
     private List<ActorBase>? _animalsWithMoveHint;
     private List<Move> _curMoves = [];
     private List<Target>? _curTargets;
+    private Lifetime _level = new();
     private bool _levelComplete;
     private Move? _selectedMove;
     private Target? _selectedTarget;
@@ -47,14 +48,16 @@ public sealed class DogStateMachine(Dog dog)
 
     public void InitLevel()
     {
-        _map.OnUndoStateChanged += SendOnStateChanged;
+        _level.End();
+        _level = new(_map);
+        _level.Listen(_map, static map => ref map.OnUndoStateChanged, SendOnStateChanged);
         Dog.Init();
         _collider.Enabled = true;
     }
 
     public void CompleteLevel()
     {
-        _map.OnUndoStateChanged -= SendOnStateChanged;
+        _level.End();
         _levelComplete = true;
     }
 

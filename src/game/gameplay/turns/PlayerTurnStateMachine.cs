@@ -17,6 +17,7 @@ public sealed class PlayerTurnStateMachine : ITurnStateMachine
     private DogStateMachine? _currentDog;
     private bool _isPlayerTurn;
     private DogStateMachine? _lastSelectedDog;
+    private Lifetime _level = new();
 
     public List<DogStateMachine> DogControllers { get; } = [];
 
@@ -26,10 +27,12 @@ public sealed class PlayerTurnStateMachine : ITurnStateMachine
     public void InitLevel()
     {
         _lastSelectedDog = null;
+        _level.End();
+        _level = new(_map);
         foreach (var dog in _map.Dogs)
         {
             var controller = new DogStateMachine(dog);
-            controller.OnFinishedTurn += OnDogFinished;
+            _level.Listen(controller, static dog => ref dog.OnFinishedTurn, OnDogFinished);
             DogControllers.Add(controller);
             controller.InitLevel();
         }
@@ -40,11 +43,8 @@ public sealed class PlayerTurnStateMachine : ITurnStateMachine
     public void CompleteLevel()
     {
         Logging.Info(LOGGING_TAG, "PlayerController.EndLevel");
-        foreach (var controller in DogControllers)
-        {
-            controller.OnFinishedTurn -= OnDogFinished;
-            controller.CompleteLevel();
-        }
+        _level.End();
+        DogControllers.ForEach(controller => controller.CompleteLevel());
 
         _currentDog = null;
         DogControllers.Clear();

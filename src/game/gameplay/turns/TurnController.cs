@@ -38,6 +38,9 @@ public sealed partial class TurnController : Component
     public Action? OnNextLevel;
 
     private AnimalTurnStateMachine _animalTurnStateMachine = null!;
+
+    /// <summary>Holds the listeners of the attempt in play, and ends when it is cleaned up.</summary>
+    private Lifetime _attempt = new();
     private double _animalTurnStateStart;
     private LevelCompleteStats? _levelCompleteStats;
     private LevelDataSO.LevelData _levelData;
@@ -114,11 +117,9 @@ public sealed partial class TurnController : Component
         if (_tutorialStateMachine is { } tutorial)
         {
             tutorial.CompleteLevel();
-            tutorial.OnTurnIncremented -= IncrementTurn;
-            tutorial.OnTutorialComplete -= OnTutorialComplete;
         }
 
-        Unsubscribe();
+        _attempt.End();
         CameraDragger.Instance.ResetCamera();
         Map.HighlightManager.Clear();
         SetTurnState(TurnState.None);
@@ -137,40 +138,20 @@ public sealed partial class TurnController : Component
         _playerTurnStateMachine = new();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_needsCleanup)
-        {
-            Unsubscribe();
-        }
-    }
-
     private void Subscribe()
     {
-        _animalTurnStateMachine.onTurnFinished += HandleAnimalTurnEnd;
-        _playerTurnStateMachine.OnTurnFinished += HandlePlayerTurnComplete;
-        _playerTurnStateMachine.OnEndTurn += HandlePlayerEndTurn;
-        UserInputHandler.OnTileClicked += OnTileClicked;
-        UserInputHandler.OnDogSelected += HandleSelectDog;
-        UserInputHandler.OnGUIButtonActivated += HandleGUIButtonActivated;
-        UserInputHandler.BeforePlayerAction += HandleBeforePlayerAction;
-        Map.OnActorExited += HandleAnimalExit;
-        Map.OnMapReady += HandleMapReady;
-        Map.OnUndoStateChanged += UpdateLevelStats;
-    }
-
-    private void Unsubscribe()
-    {
-        _animalTurnStateMachine.onTurnFinished -= HandleAnimalTurnEnd;
-        _playerTurnStateMachine.OnTurnFinished -= HandlePlayerTurnComplete;
-        _playerTurnStateMachine.OnEndTurn -= HandlePlayerEndTurn;
-        UserInputHandler.OnTileClicked -= OnTileClicked;
-        UserInputHandler.OnDogSelected -= HandleSelectDog;
-        UserInputHandler.OnGUIButtonActivated -= HandleGUIButtonActivated;
-        UserInputHandler.BeforePlayerAction -= HandleBeforePlayerAction;
-        GameMap.Recorded?.OnActorExited -= HandleAnimalExit;
-        GameMap.Recorded?.OnMapReady -= HandleMapReady;
-        GameMap.Recorded?.OnUndoStateChanged -= UpdateLevelStats;
+        _attempt.End();
+        _attempt = new(this);
+        _attempt.Listen(_animalTurnStateMachine, static machine => ref machine.onTurnFinished, HandleAnimalTurnEnd);
+        _attempt.Listen(_playerTurnStateMachine, static turns => ref turns.OnTurnFinished, HandlePlayerTurnComplete);
+        _attempt.Listen(_playerTurnStateMachine, static machine => ref machine.OnEndTurn, HandlePlayerEndTurn);
+        _attempt.Listen(static () => ref UserInputHandler.OnTileClicked, OnTileClicked);
+        _attempt.Listen(static () => ref UserInputHandler.OnDogSelected, HandleSelectDog);
+        _attempt.Listen(static () => ref UserInputHandler.OnGUIButtonActivated, HandleGUIButtonActivated);
+        _attempt.Listen(static () => ref UserInputHandler.BeforePlayerAction, HandleBeforePlayerAction);
+        _attempt.Listen(Map, static map => ref map.OnActorExited, HandleAnimalExit);
+        _attempt.Listen(Map, static map => ref map.OnMapReady, HandleMapReady);
+        _attempt.Listen(Map, static map => ref map.OnUndoStateChanged, UpdateLevelStats);
     }
 
     private void HandleMapReady()
@@ -186,8 +167,8 @@ public sealed partial class TurnController : Component
         Logging.Info(LOGGING_TAG, "Starting tutorial");
         _tutorialStateMachine = new(steps, _playerTurnStateMachine, _animalTurnStateMachine, levelUIManager);
         _turnState = TurnState.Tutorial;
-        _tutorialStateMachine.OnTurnIncremented += IncrementTurn;
-        _tutorialStateMachine.OnTutorialComplete += OnTutorialComplete;
+        _attempt.Listen(_tutorialStateMachine, static tutorial => ref tutorial.OnTurnIncremented, IncrementTurn);
+        _attempt.Listen(_tutorialStateMachine, static tutorial => ref tutorial.OnTutorialComplete, OnTutorialComplete);
         _tutorialStateMachine.InitLevel();
         _tutorialStateMachine.HandleTurnStart();
     }

@@ -23,6 +23,7 @@ public sealed class TutorialStateMachine(
 
     private int _currentStep;
     private bool _incrementTurnOnPlayerTurn;
+    private Lifetime _level = new();
 
     /// <summary>The animals' half is running, or about to.</summary>
     public bool IsAnimalsHalf { get; private set; }
@@ -35,12 +36,14 @@ public sealed class TutorialStateMachine(
     {
         Logging.Info(LOGGING_TAG, "InitLevel");
         _currentStep = 0;
-        animalStateMachine.onTurnFinished += FinishAnimalsTurn;
+        _level.End();
+        _level = new(Map);
+        _level.Listen(animalStateMachine, static animals => ref animals.onTurnFinished, FinishAnimalsTurn);
         var camera = CameraDragger.Instance;
-        camera.onCameraPanned += HandlePan;
-        camera.onCameraRotated += HandleMapRotate;
-        camera.onCameraZoomed += HandleMapZoom;
-        camera.onCameraZoomChanged += HandleMapZoom;
+        _level.Listen(camera, static camera => ref camera.onCameraPanned, HandlePan);
+        _level.Listen(camera, static camera => ref camera.onCameraRotated, HandleMapRotate);
+        _level.Listen(camera, static camera => ref camera.onCameraZoomed, HandleMapZoom);
+        _level.Listen(camera, static camera => ref camera.onCameraZoomChanged, HandleMapZoom);
         levelUIManager.KeepTutorialTextOff(() => TutorialFocus.AreasFor(Step, levelUIManager));
         UpdateTutorialUI();
     }
@@ -63,12 +66,7 @@ public sealed class TutorialStateMachine(
     public void CompleteLevel()
     {
         Logging.Info(LOGGING_TAG, "CompleteLevel");
-        animalStateMachine.onTurnFinished -= FinishAnimalsTurn;
-        var camera = CameraDragger.Instance;
-        camera.onCameraPanned -= HandlePan;
-        camera.onCameraRotated -= HandleMapRotate;
-        camera.onCameraZoomed -= HandleMapZoom;
-        camera.onCameraZoomChanged -= HandleMapZoom;
+        _level.End();
         HideHints();
         OnTutorialComplete?.Invoke();
     }
