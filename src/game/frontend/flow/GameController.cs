@@ -39,6 +39,9 @@ public sealed class GameController : Singleton<GameController>, IValidated
     private LevelData _lastData;
     private LevelConfig _levelConfig;
 
+    /// <summary>From entering a chapter's level until going back to the picker.</summary>
+    private Lifetime _inLevel = new();
+
     /// <summary>The chapters in the order of play.</summary>
     public LevelDataSO[] LevelData => levelData;
 
@@ -106,7 +109,7 @@ public sealed class GameController : Singleton<GameController>, IValidated
         }
 
         menuManager.InitLevels(levelData);
-        menuManager.OnLevelSelected += LoadLevel;
+        this.Listen(menuManager, static menus => ref menus.OnLevelSelected, LoadLevel);
         if (hideMenus)
         {
             menuManager.ShowLevelUI();
@@ -116,8 +119,9 @@ public sealed class GameController : Singleton<GameController>, IValidated
             ShowMainMenu();
         }
 
-        UserInputHandler.OnGUIButtonActivated += HandleGUIButton;
-        Host.Quitting += () => OnQuit?.Invoke();
+        this.Listen(static () => ref UserInputHandler.OnGUIButtonActivated, HandleGUIButton);
+        var host = Host;
+        this.Listen(() => host.Quitting += RaiseQuit, () => host.Quitting -= RaiseQuit);
         this.AfterRealTime(PERFORMANCE_CHECK_DELAY, CheckPerformance);
     }
 
@@ -148,7 +152,6 @@ public sealed class GameController : Singleton<GameController>, IValidated
     {
         if (Recorded == this)
         {
-            UserInputHandler.OnGUIButtonActivated -= HandleGUIButton;
             menuManager.Cleanup();
             Host.Scheduler.KillAll();
         }
@@ -164,6 +167,8 @@ public sealed class GameController : Singleton<GameController>, IValidated
 
         Logging.Info(LOGGING_TAG, $"Performance Check frame count: {_frameCount}");
     }
+
+    private void RaiseQuit() => OnQuit?.Invoke();
 
     private void HandleGUIButton(GUIButton which)
     {
@@ -189,10 +194,12 @@ public sealed class GameController : Singleton<GameController>, IValidated
 
         _lastData = level;
         _levelConfig = config with { dogIds = [.. PlayerData.Instance.GetSelectedDogs(config.chapterId!)] };
-        turnController.OnLevelComplete += HandleLevelComplete;
-        turnController.OnLevelExit += HandleExitLevel;
-        turnController.OnNextLevel += HandleNextLevel;
-        turnController.OnLevelReset += LoadLevelInternal;
+        _inLevel.End();
+        _inLevel = new(this);
+        _inLevel.Listen(turnController, static turns => ref turns.OnLevelComplete, HandleLevelComplete);
+        _inLevel.Listen(turnController, static turns => ref turns.OnLevelExit, HandleExitLevel);
+        _inLevel.Listen(turnController, static turns => ref turns.OnNextLevel, HandleNextLevel);
+        _inLevel.Listen(turnController, static turns => ref turns.OnLevelReset, LoadLevelInternal);
         SendScreenChange(GameScreen.LevelSelect, GameScreen.Level);
         LoadLevelInternal();
     }
@@ -246,10 +253,7 @@ public sealed class GameController : Singleton<GameController>, IValidated
     private void HandleExitLevel()
     {
         PlayerData.Instance.currentLevelData = default;
-        turnController.OnLevelComplete -= HandleLevelComplete;
-        turnController.OnLevelExit -= HandleExitLevel;
-        turnController.OnNextLevel -= HandleNextLevel;
-        turnController.OnLevelReset -= LoadLevelInternal;
+        _inLevel.End();
         turnController.ExitLevelScreen();
         menuManager.ShowLevelSelection();
         SendScreenChange(GameScreen.Level, GameScreen.LevelSelect);

@@ -15,6 +15,7 @@ public sealed class DogUIHandler(Element root)
     private readonly Layout _cardTemplate = Host.Current.UI.Template("DogPhoto");
     private readonly List<DogUIHolder> _portraits = [];
     private readonly Element _portraitsContainer = root.Get("portraits-container");
+    private Lifetime _shown = new();
 
     /// <summary>The card of the dog in front, which is drawn over the others.</summary>
     public Element? FrontPortrait => _portraitsContainer.Children is [.., var front] ? front : null;
@@ -35,6 +36,8 @@ public sealed class DogUIHandler(Element root)
 
     private void ClearPortraits()
     {
+        _shown.End();
+        _shown = new();
         _portraits.Clear();
         _portraitsContainer.Clear();
     }
@@ -48,7 +51,7 @@ public sealed class DogUIHandler(Element root)
         photo.BackgroundImage = controller.Dog.portrait;
         card.Get<Label>("profile-name").Binding = controller.Dog.actorName;
         card.Get<Button>("profile-photo-frame").Raises(GameGUIUtils.GUIButton.DogPortrait);
-        controller.OnStateChanged += UpdatePortrait;
+        _shown.Listen(controller, static dog => ref dog.OnStateChanged, UpdatePortrait);
         _portraits.Add(new(controller, card, photo));
     }
 

@@ -72,6 +72,9 @@ public sealed class LevelUIManager : Component
     private Element _mapControlsContainer = null!;
     private Element[] _panels = [];
     private Element _advice = null!;
+
+    /// <summary>Holds the listeners to the attempt that the display shows, until its board is cleared.</summary>
+    private Lifetime _attempt = new();
     private Func<List<Rect>>? _adviceLeavesInView;
     private string _adviceWeighed = "";
     private Label _par1Label = null!;
@@ -137,20 +140,14 @@ public sealed class LevelUIManager : Component
     /// <summary>Binds the display to the level that is starting.</summary>
     public void SetControllers(TurnController turnController, List<DogStateMachine> dogControllers)
     {
-        if (_turnController is not null)
-        {
-            _turnController.OnLevelStatsUpdated -= UpdateTurnNumber;
-            _turnController.OnLevelStatsUpdated -= UpdateHerdedLabel;
-            _turnController.OnLevelComplete -= UpdateHerdedLabel;
-            GameMap.Instance.OnUndoStateChanged -= UpdateUndoButton;
-        }
-
+        _attempt.End();
+        _attempt = new(GameMap.Instance.Attempt);
         _dogUIHandler.Init(dogControllers);
         _turnController = turnController;
-        turnController.OnLevelStatsUpdated += UpdateTurnNumber;
-        turnController.OnLevelStatsUpdated += UpdateHerdedLabel;
-        turnController.OnLevelComplete += UpdateHerdedLabel;
-        GameMap.Instance.OnUndoStateChanged += UpdateUndoButton;
+        _attempt.Listen(turnController, static turns => ref turns.OnLevelStatsUpdated, UpdateTurnNumber);
+        _attempt.Listen(turnController, static turns => ref turns.OnLevelStatsUpdated, UpdateHerdedLabel);
+        _attempt.Listen(turnController, static turns => ref turns.OnLevelComplete, UpdateHerdedLabel);
+        _attempt.Listen(GameMap.Instance, static map => ref map.OnUndoStateChanged, UpdateUndoButton);
         UpdateParLabel(turnController.LevelData);
     }
 

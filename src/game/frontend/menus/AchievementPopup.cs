@@ -33,5 +33,6 @@ public sealed class AchievementPopup : MenuScreen
         _description = Root.Get<Label>("achievement-description");
     }
 
-    protected override void OnStarted() => AchievementManager.Instance.OnAchievementUnlocked += ShowPopup;
+    protected override void OnStarted() =>
+        this.Listen(AchievementManager.Instance, static manager => ref manager.OnAchievementUnlocked, ShowPopup);
 }

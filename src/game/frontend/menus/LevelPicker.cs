@@ -19,7 +19,7 @@ public sealed partial class LevelPicker : Component
 
     private LevelDataSO[] _chapters = [];
     private int _currentChapterIndex;
-    private bool _isCallbackRegistered;
+    private Lifetime? _shown;
     private Element? _root;
     private Label _chapterTitle = null!;
     private Element _topRow = null!;
@@ -48,11 +48,12 @@ public sealed partial class LevelPicker : Component
         Initialize();
         _root.Displayed = true;
         _dogPettingButton.Displayed = PlayerData.Instance.IsChapterUnlocked(PETTING_MIN_UNLOCKED_CHAPTER);
-        if (!_isCallbackRegistered)
+        if (_shown is not { IsAlive: true })
         {
-            _isCallbackRegistered = true;
-            _mainMenu.Clicked += RaiseBack;
-            _dogPettingButton.Clicked += RaiseDogPetting;
+            var (back, petting) = (_mainMenu, _dogPettingButton);
+            _shown = new(this);
+            _shown.Listen(() => back.Clicked += RaiseBack, () => back.Clicked -= RaiseBack);
+            _shown.Listen(() => petting.Clicked += RaiseDogPetting, () => petting.Clicked -= RaiseDogPetting);
         }
     }
 
@@ -64,9 +65,8 @@ public sealed partial class LevelPicker : Component
             return;
         }
 
-        _root.Displayed = _isCallbackRegistered = false;
-        _mainMenu.Clicked -= RaiseBack;
-        _dogPettingButton.Clicked -= RaiseDogPetting;
+        _root.Displayed = false;
+        _shown?.End();
         _chapterTransitionManager.Cancel();
     }
 

@@ -38,6 +38,9 @@ public sealed class MenuManager
     private bool _inTransition;
     private bool _modalMenuActive;
 
+    /// <summary>Holds the listeners to the screens and the input, from the start of the run to its cleanup.</summary>
+    private Lifetime _running = new();
+
     /// <summary>The screen that is shown, or that the camera is on its way to.</summary>
     public enum MenuState
     {
@@ -52,27 +55,19 @@ public sealed class MenuManager
     {
         levelPicker.InitLevels(levelData);
         _firstShow = true;
-        levelPicker.OnLevelSelected += LoadLevel;
-        levelPicker.OnBackPressed += ShowMainMenu;
-        levelPicker.OnDogPettingPressed += ShowDogPetting;
-        dogPettingManager.OnBackPressed += ShowLevelSelection;
-        mainMenu.OnButtonPressed += HandleMenuButton;
-        settingsMenu.OnClosePressed += CloseModalMenus;
-        UserInputHandler.OnGUIButtonActivated += HandleGuiButton;
-        UserInputHandler.OnOpenSettings += OnOpenSettingsMenu;
+        _running.End();
+        _running = new();
+        _running.Listen(levelPicker, static picker => ref picker.OnLevelSelected, LoadLevel);
+        _running.Listen(levelPicker, static picker => ref picker.OnBackPressed, ShowMainMenu);
+        _running.Listen(levelPicker, static picker => ref picker.OnDogPettingPressed, ShowDogPetting);
+        _running.Listen(dogPettingManager, static petting => ref petting.OnBackPressed, ShowLevelSelection);
+        _running.Listen(mainMenu, static menu => ref menu.OnButtonPressed, HandleMenuButton);
+        _running.Listen(settingsMenu, static settings => ref settings.OnClosePressed, CloseModalMenus);
+        _running.Listen(static () => ref UserInputHandler.OnGUIButtonActivated, HandleGuiButton);
+        _running.Listen(static () => ref UserInputHandler.OnOpenSettings, OnOpenSettingsMenu);
     }
 
-    public void Cleanup()
-    {
-        levelPicker.OnLevelSelected -= LoadLevel;
-        levelPicker.OnBackPressed -= ShowMainMenu;
-        levelPicker.OnDogPettingPressed -= ShowDogPetting;
-        dogPettingManager.OnBackPressed -= ShowLevelSelection;
-        mainMenu.OnButtonPressed -= HandleMenuButton;
-        settingsMenu.OnClosePressed -= CloseModalMenus;
-        UserInputHandler.OnGUIButtonActivated -= HandleGuiButton;
-        UserInputHandler.OnOpenSettings -= OnOpenSettingsMenu;
-    }
+    public void Cleanup() => _running.End();
 
     public void ShowMainMenu()
     {

@@ -20,7 +20,5 @@ public sealed class SaveNotice : MenuScreen
 
     protected override void OnCreated() => _note = Root.Get("save-notice");
 
-    protected override void OnStarted() => PlayerData.Instance.OnSaveFailed += Show;
-
-    protected override void OnDestroyed() => PlayerData.Recorded?.OnSaveFailed -= Show;
+    protected override void OnStarted() => this.Listen(PlayerData.Instance, static data => ref data.OnSaveFailed, Show);
 }
