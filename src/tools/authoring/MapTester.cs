@@ -50,9 +50,9 @@ public sealed class MapTester : Component
     {
         _map = GameMap.Instance;
         this.After(FIRST_LOAD_DELAY, LoadLevelData);
-        turnController.OnLevelExit += LoadNextLevel;
-        turnController.OnNextLevel += LoadNextLevel;
-        turnController.OnLevelReset += ReloadLevel;
+        this.Listen(turnController, static turns => ref turns.OnLevelExit, LoadNextLevel);
+        this.Listen(turnController, static turns => ref turns.OnNextLevel, LoadNextLevel);
+        this.Listen(turnController, static turns => ref turns.OnLevelReset, ReloadLevel);
     }
 
     protected override void OnDestroyed()

@@ -43,6 +43,9 @@ public sealed class AnimalMovementTester : Component
     {
         inputActions = new();
         (_selectAction, _positionAction) = (inputActions.UI.Tap, inputActions.UI.Point);
+
+        // Its own action, which reports only while it is enabled.
+        _selectAction.Performed += OnClick;
         foreach (var (index, name) in AbilityButtons.Index())
         {
             var button = abilityBar.Root.Get<Button>(name);
@@ -50,17 +53,9 @@ public sealed class AnimalMovementTester : Component
         }
     }
 
-    protected override void OnEnabled()
-    {
-        inputActions.Enable();
-        _selectAction.Performed += OnClick;
-    }
+    protected override void OnEnabled() => inputActions.Enable();
 
-    protected override void OnDisabled()
-    {
-        _selectAction.Performed -= OnClick;
-        inputActions.Disable();
-    }
+    protected override void OnDisabled() => inputActions.Disable();
 
     protected override void OnStarted()
     {

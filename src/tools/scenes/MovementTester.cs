@@ -22,10 +22,9 @@ public sealed class MovementTester : Component
         Clickables.Prepare(_mapOld);
         _camera = Camera.Main!;
         _playerInput = Object.Get<PlayerInput>() ?? Object.Add<PlayerInput>();
-        _playerInput["Activate"].Performed += OnClick;
+        var activate = _playerInput["Activate"];
+        this.Listen(() => activate.Performed += OnClick, () => activate.Performed -= OnClick);
     }
-
-    protected override void OnDestroyed() => _playerInput?["Activate"].Performed -= OnClick;
 
     private void OnClick(InputAction action)
     {

@@ -13,9 +13,9 @@ public sealed class StateMachineTester : Component
     protected override void OnStarted()
     {
         _map = GameMap.Instance;
-        turnController.OnLevelExit += Recycle;
-        turnController.OnLevelReset += Recycle;
-        turnController.OnNextLevel += Recycle;
+        this.Listen(turnController, static turns => ref turns.OnLevelExit, Recycle);
+        this.Listen(turnController, static turns => ref turns.OnLevelReset, Recycle);
+        this.Listen(turnController, static turns => ref turns.OnNextLevel, Recycle);
         Load();
     }
 
