@@ -189,12 +189,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         EngineConsole.Info($"Set locale to {Host.Localizer.Selected}");
         AnalyticsService = new(this, Path.Combine(Host.DataFolder, "analytics.jsonl"));
         CheckAnalyticsConsent();
-        GameController.Instance.OnQuit += BeforeQuit;
+        this.Listen(GameController.Instance, static game => ref game.OnQuit, BeforeQuit);
     }
 
     protected override void OnDisabled() => GameController.Recorded?.UnregisterListener(this);
-
-    protected override void OnDestroyed() => GameController.Recorded?.OnQuit -= BeforeQuit;
 
     private static T GetOrAdd<T>(OrderedDictionary<string, T> records, string id, Func<string, T> create) =>
         records.TryGetValue(id, out var record) ? record : records[id] = create(id);
