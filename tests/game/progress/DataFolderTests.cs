@@ -120,9 +120,11 @@ public sealed class DataFolderTests : IDisposable
             """);
     }
 
+    /// <summary>A save with what every save holds, and more.</summary>
     private static string Saved(int herded, string fields = "")
     {
-        var text = new StringBuilder($$"""{ "PlayerData": { "totalAnimalsHerded": {{herded}}""");
+        var text = new StringBuilder($$"""{ "PlayerData": { "totalAnimalsHerded": {{herded}}, "levelSelectData": {}""");
+        text.Append(fields.Contains("\"levelStats\"", StringComparison.Ordinal) ? "" : """, "levelStats": []""");
         return (fields == "" ? text : text.Append(", ").Append(fields)).Append(" } }").ToString();
     }
 
