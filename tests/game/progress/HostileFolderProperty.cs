@@ -36,6 +36,15 @@ public sealed class HostileFolderProperty : IDisposable
     [Fact]
     public void The_progress_that_a_machine_quit_with_survives_any_one_damage_before_its_next_start()
     {
+        // Which damage a case draws decides what the game reports, so each report may come or not.
+        foreach (var report in (string[])[
+                     "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged", "PlayerData: Error loading ",
+                     "PlayerData: Restored player data from its backup", "System.Text.Json.", "Drover.Engine.",
+                     "System.Collections.Generic.KeyNotFoundException", "System.IO."])
+        {
+            ProblemWatch.Allow(report);
+        }
+
         var run = Gen.Select(
             Gen.Int[0, 1], Gen.Int[0, 12], Gen.Int[0, 5], Gen.Int[0, 5],
             (machine, herded, chapter, level) => new Run(machine, herded, chapter, level));
