@@ -38,7 +38,8 @@ public sealed class HostileFolderProperty : IDisposable
     {
         // Which damage a case draws decides what the game reports, so each report may come or not.
         foreach (var report in (string[])[
-                     "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged", "PlayerData: Error loading ",
+                     "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged",
+                     "PlayerData: Error loading ",
                      "PlayerData: Restored player data from its backup", "System.Text.Json.", "Drover.Engine.",
                      "System.Collections.Generic.KeyNotFoundException", "System.IO."])
         {
