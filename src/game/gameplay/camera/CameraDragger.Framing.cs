@@ -12,7 +12,7 @@ public sealed partial class CameraDragger
     private string _framedFor = "";
     private Tween? _refitTween;
 
-    /// <summary>The view is the whole board as the farthest step framed it, not zoomed since by wheel or fingers.</summary>
+    /// <summary>The view is the whole board as the farthest step framed it, not zoomed since.</summary>
     private bool _showsWholeBoard;
 
     private bool IsAtFarthestZoom => _currZoomIndex == Config.zoomLevels.Count - 1;
