@@ -32,6 +32,7 @@ public sealed partial class GameMap
         ClearData();
         _source = source;
         _dogPrefabs = dogPrefabs;
+        _entrance = new LevelEntrance(Controls, source.introAnimations, Attempt, FindCheckpoint);
         FindLayers();
         CreateGrids();
 

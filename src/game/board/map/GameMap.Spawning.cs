@@ -45,7 +45,7 @@ public sealed partial class GameMap
             case EventData.EventType.Checkpoint:
                 return SpawnEventTile<CheckpointGate>(data, position, parent, "Failed to spawn checkpoint!");
             default:
-                AddCameraMark(data, position);
+                Entrance.AddCameraMark(data, position);
                 return null;
         }
     }

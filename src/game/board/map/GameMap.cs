@@ -26,6 +26,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     private CheckpointManager? _checkpointManager;
     private ThreatManager? _threatManager;
     private HighlightManager? _highlightManager;
+    private LevelEntrance? _entrance;
 
     /// <summary>Owns the timers and tweens of one attempt at a level, and ends when the board is cleared.</summary>
     public Lifetime Attempt { get; private set; } = new();
@@ -66,6 +67,8 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     public SceneObject? TutorialDragger => tutorialDragger;
 
+    private LevelEntrance Entrance => _entrance ?? throw NoLevel();
+
     private GlobalPrefabMapSO Prefabs => globalPrefabMap ??= GlobalConfig.Instance.prefabConfig;
 
     private GlobalMapControlsConfiguration Controls =>
@@ -75,7 +78,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     public void StartLevel()
     {
         UndoCount = 0;
-        AnimateLevelEntrance();
+        Entrance.Play(_checkpointManager, HandleEntranceFinished);
         ThreatManager.UpdateThreatMap();
         Animals.ForEach(animal => animal.ShowThreat());
         ClearUndoState();
@@ -95,7 +98,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         DestroySpawnedObjects();
         _highlightManager?.ClearData();
         _checkpointManager?.EndLevel();
-        ClearEntrance();
+        _entrance?.Stop();
         ForgetLevel();
     }
 
@@ -146,6 +149,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         _checkpointManager = null;
         _highlightManager = null;
         _threatManager = null;
+        _entrance = null;
     }
 
     private void Follow(ActorBase actor)
@@ -166,5 +170,11 @@ public sealed partial class GameMap : Singleton<GameMap>
             LOGGING_TAG,
             $"Actor moved: {actor} sending update to {OnActorMoved?.GetInvocationList().Length ?? 0} targets");
         OnActorMoved?.Invoke(actor);
+    }
+
+    private void HandleEntranceFinished()
+    {
+        OnMapReady?.Invoke();
+        _checkpointManager?.StartLevel();
     }
 }
