@@ -22,7 +22,6 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     private readonly List<Tile3D> _obstacles = [];
     private LevelDataSO.LevelData _source = new();
-    private IReadOnlyList<Dog> _dogPrefabs = [];
     private CheckpointManager? _checkpointManager;
     private ThreatManager? _threatManager;
     private HighlightManager? _highlightManager;
@@ -144,7 +143,6 @@ public sealed partial class GameMap : Singleton<GameMap>
         _undoStates.Clear();
         Locations = new Location2D(0, 0);
         MinValidPosition = MaxValidPosition = default;
-        _dogPrefabs = [];
         _source = new();
         _checkpointManager = null;
         _highlightManager = null;
