@@ -27,6 +27,8 @@ public sealed partial class GameMap : Singleton<GameMap>
     private HighlightManager? _highlightManager;
     private LevelEntrance? _entrance;
 
+    public GameMap() => _undo = new UndoStack(() => OnUndoStateChanged?.Invoke());
+
     /// <summary>Owns the timers and tweens of one attempt at a level, and ends when the board is cleared.</summary>
     public Lifetime Attempt { get; private set; } = new();
 
@@ -76,7 +78,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     /// <summary>Plays the level's entrance, which may end, and raise <see cref="OnMapReady"/>, at once.</summary>
     public void StartLevel()
     {
-        UndoCount = 0;
+        _undo.ResetCount();
         Entrance.Play(_checkpointManager, HandleEntranceFinished);
         ThreatManager.UpdateThreatMap();
         Animals.ForEach(animal => animal.ShowThreat());
@@ -140,7 +142,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         _animalIndex.Clear();
         _obstacles.Clear();
         _checkpoints.Clear();
-        _undoStates.Clear();
+        _undo.Forget();
         Locations = new Location2D(0, 0);
         MinValidPosition = MaxValidPosition = default;
         _source = new();
