@@ -43,7 +43,7 @@ public sealed partial class GameMap
             }
         }
 
-        IndexAnimals();
+        _animalIndex.Rebuild();
         UpdateBarriers();
         pieces.CreateEdges(Size, _groundLayer, Object.Get<Countryside>());
         Object.Get<Countryside>()?.Plant(_decorationLayer, _source.id);
@@ -82,7 +82,7 @@ public sealed partial class GameMap
         Locations = new Location2D(Size.x, Size.y);
         Barriers = new Barriers2D(Size.x, Size.y);
         Events = new EventData2D(Size.x, Size.y);
-        _animalIndex = new AnimalGrid2D(Size.x, Size.y);
+        _animalIndex.Resize(Size);
         _threatManager = new ThreatManager();
         _highlightManager = new HighlightManager(Prefabs.highlightPrefab, _highlightLayer);
         MinValidPosition = Size;

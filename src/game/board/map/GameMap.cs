@@ -25,9 +25,14 @@ public sealed partial class GameMap : Singleton<GameMap>
     private CheckpointManager? _checkpointManager;
     private ThreatManager? _threatManager;
     private HighlightManager? _highlightManager;
+    private readonly AnimalIndex _animalIndex;
     private LevelEntrance? _entrance;
 
-    public GameMap() => _undo = new UndoStack(() => OnUndoStateChanged?.Invoke());
+    public GameMap()
+    {
+        _undo = new UndoStack(() => OnUndoStateChanged?.Invoke());
+        _animalIndex = new AnimalIndex(Animals);
+    }
 
     /// <summary>Owns the timers and tweens of one attempt at a level, and ends when the board is cleared.</summary>
     public Lifetime Attempt { get; private set; } = new();
@@ -112,7 +117,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     public void Destroy(Animal animal, float delay = 0)
     {
         Animals.Remove(animal);
-        IndexAnimals();
+        _animalIndex.Rebuild();
         DestroyActor(animal, delay);
     }
 
