@@ -47,15 +47,15 @@ public sealed class UndoReplayTests
         using (var pasture = new Pasture(picture, dogs))
         {
             pasture.Settle();
-            var before = Describe(pasture.Map);
+            var before = BoardPicture.Of(pasture.Map);
             pasture.Map.AddUndoState();
             RandomPlayTests.Act(pasture, new Random(~seed));
             AssertSquare(pasture.Map, "after the action that is undone");
             pasture.Map.PerformUndo();
             pasture.Settle();
-            AssertSame(before, Describe(pasture.Map), "after the undo");
+            BoardPicture.AssertSame(before, BoardPicture.Of(pasture.Map), "after the undo");
 
-            AssertSame(played, PlayOn(pasture, seed), "after the action and the animals' half");
+            BoardPicture.AssertSame(played, PlayOn(pasture, seed), "after the action and the animals' half");
         }
     }
 
@@ -66,18 +66,7 @@ public sealed class UndoReplayTests
         AssertSquare(pasture.Map, "after the action");
         pasture.PlayAnimals();
         AssertSquare(pasture.Map, "after the animals' half");
-        return Describe(pasture.Map);
-    }
-
-    private static void AssertSame(string[] expected, string[] actual, string when)
-    {
-        var differences = expected.Zip(actual).Where(pair => pair.First != pair.Second).ToList();
-        if (expected.Length != actual.Length || differences.Count > 0)
-        {
-            Assert.Fail(
-                $"The board differs {when}:\n"
-                + string.Join('\n', differences.Select(pair => $"  was {pair.First}\n  now {pair.Second}")));
-        }
+        return BoardPicture.Of(pasture.Map);
     }
 
     /// <summary>
@@ -106,28 +95,6 @@ public sealed class UndoReplayTests
         from heading in new[] { bearing, MathF.Floor(bearing) }
         select heading;
 
-    /// <summary>All that a player could see or the rules could read; each actor is named by its place.</summary>
-    private static string[] Describe(GameMap map) =>
-    [
-        .. map.Dogs.Select((dog, i) => $"dog {i} {Describe(dog)}"),
-        .. map.Animals.Select((animal, i) => $"animal {i} {Describe(animal)}, {Describe(animal.threatIndicator)}"),
-        .. map.UndoableTiles.Cast<Tile3D>().Select(BoardAudit.Describe),
-        .. map.Barriers.Positions()
-            .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
-    ];
-
-    private static string Describe(ActorBase actor) =>
-        $"{actor.actorId} at {actor.Position} facing {actor.Facing}, leaving {actor.isExiting}, gone {actor.didExit}, "
-        + $"seen at {actor.Transform.Position:F3} turned {actor.Transform.Euler:F2}, "
-        + $"{actor.actionPointsRemaining} actions, bonus {actor.moveBonus}, statuses "
-        + string.Join(' ', actor.Statuses.Select(status => $"{status.Config.id} {status.RemainingDuration}"));
-
-    private static string Describe(ThreatIndicator? indicator) => indicator?.threatRenderer switch
-    {
-        null => "no mark",
-        { Color.A: <= 0 } => "mark hidden",
-        var mark => $"mark {mark.Color} at {mark.Transform.Euler.Y:F2}",
-    };
 
     /// <summary>
     /// A pasture with gates to the north, and by chance a creek with bridges, a checkpoint, rocks, trees, hay, a dead

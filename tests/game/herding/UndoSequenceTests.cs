@@ -71,11 +71,11 @@ public sealed class UndoSequenceTests
                     pasture.Map.PerformUndo();
                     pasture.Settle();
                     undos++;
-                    AssertSame(before, Describe(pasture.Map), $"after undoing action {action}");
+                    BoardPicture.AssertSame(before, BoardPicture.Of(pasture.Map), $"after undoing action {action}");
                 }
                 else
                 {
-                    laidDown.Push((next, Describe(pasture.Map)));
+                    laidDown.Push((next, BoardPicture.Of(pasture.Map)));
                     pasture.Map.AddUndoState();
                     Act(pasture, seed, next++);
                 }
@@ -84,9 +84,9 @@ public sealed class UndoSequenceTests
                 Assert.Equal(laidDown.Count > 0, pasture.Map.CanUndo());
             }
 
-            played = Describe(pasture.Map);
+            played = BoardPicture.Of(pasture.Map);
             pasture.PlayAnimals();
-            played = [.. played, "then", .. Describe(pasture.Map)];
+            played = [.. played, "then", .. BoardPicture.Of(pasture.Map)];
         }
 
         using (var pasture = new Pasture(picture, dogs))
@@ -97,13 +97,13 @@ public sealed class UndoSequenceTests
                 Act(pasture, seed, action);
             }
 
-            replayed = Describe(pasture.Map);
+            replayed = BoardPicture.Of(pasture.Map);
             pasture.PlayAnimals();
-            replayed = [.. replayed, "then", .. Describe(pasture.Map)];
+            replayed = [.. replayed, "then", .. BoardPicture.Of(pasture.Map)];
         }
 
         var kept = string.Join(", ", laidDown.Reverse().Select(entry => entry.Action));
-        AssertSame(replayed, played, $"with only actions {kept} of {next} kept");
+        BoardPicture.AssertSame(replayed, played, $"with only actions {kept} of {next} kept");
     }
 
     /// <summary>Action number n of a board is always the same choice when the board is the same.</summary>
@@ -112,53 +112,4 @@ public sealed class UndoSequenceTests
         RandomPlayTests.Act(pasture, new Random(seed * 100 + action));
         pasture.Settle();
     }
-
-    private static void AssertSame(string[] expected, string[] actual, string when)
-    {
-        var differences = expected.Zip(actual).Where(pair => pair.First != pair.Second).ToList();
-        if (expected.Length != actual.Length || differences.Count > 0)
-        {
-            Assert.Fail(
-                $"The board differs {when}:\n"
-                + string.Join(
-                    '\n',
-                    differences.Take(8).Select(pair => $"  expected {pair.First}\n  found    {pair.Second}")));
-        }
-    }
-
-    /// <summary>Everything the rules read or the player sees; actors by their place in the board's lists.</summary>
-    private static string[] Describe(GameMap map) =>
-    [
-        .. map.Dogs.Select((dog, i) => $"dog {i} {Describe(dog)}"),
-        .. map.Animals.Select((animal, i) => $"animal {i} {Describe(animal)}, {Describe(animal.threatIndicator)}"),
-        .. map.UndoableTiles.Cast<Tile3D>().Select(Describe),
-        $"{map.RemainingAnimals()} animals left",
-        .. map.Barriers.Positions()
-            .Select(cell => $"{cell} {map.Barriers[cell]}, threat {map.ThreatManager.ThreatMap[cell]}"),
-    ];
-
-    private static string Describe(ActorBase actor) =>
-        $"{actor.actorId} at {actor.Position} facing {actor.Facing}, leaving {actor.isExiting}, gone {actor.didExit}, "
-        + $"shown at {actor.Transform.Position:F3} turned {actor.Transform.Rotation:F3} "
-        + $"sized {actor.Transform.LocalScale:F2}, moving {actor.ActorMoveController.IsMoving}, "
-        + $"{actor.actionPointsRemaining} actions, bonus {actor.moveBonus}, statuses "
-        + string.Join(' ', actor.Statuses.Select(status => $"{status.Config.id} {status.RemainingDuration}"));
-
-    private static string Describe(ThreatIndicator? indicator) => indicator?.threatRenderer switch
-    {
-        null => "no mark",
-        { Color.A: <= 0 } => "mark hidden",
-        var mark => $"mark {mark.Color} at {mark.Transform.Euler.Y:F2}",
-    };
-
-    private static string Describe(Tile3D tile) =>
-        $"{tile.tileName} at {tile.Position} shown at {tile.Transform.Position:F3} "
-        + $"turned {tile.Transform.Rotation:F3}, "
-        + tile switch
-        {
-            ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}",
-            CheckpointGate gate => $"awaiting {gate.RemainingAnimals}, lit {gate.indicator.Color}",
-            MoveableTile3D movable => $"pushable {movable.IsPushable}, spent {movable.IsSpent}",
-            _ => "",
-        };
 }

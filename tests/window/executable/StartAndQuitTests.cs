@@ -35,6 +35,7 @@ public sealed class StartAndQuitTests(VirtualScreen screen)
     {
         using var data = new ScratchFolder();
         Directory.CreateDirectory(Path.Combine(data.Path, "drover.log"));
+        ProblemWatch.Expect("Cannot write drover.log in the data folder");
 
         using var game = new GameProcess(["--data-dir", data.Path]).WaitForPicture(screen);
         var (exitCode, _, errors) = game.End();
