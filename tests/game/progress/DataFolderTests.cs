@@ -130,11 +130,11 @@ public sealed class DataFolderTests : IDisposable
             """);
     }
 
-    /// <summary>A progress file with what every one of ours holds, and more.</summary>
+    /// <summary>A save with what every save holds, and more.</summary>
     private static string Saved(int herded, string fields = "")
     {
         var text = new StringBuilder($$"""{ "PlayerData": { "totalAnimalsHerded": {{herded}}, "levelSelectData": {}""");
-        text.Append(fields.Contains("\"levelStats\"") ? "" : """, "levelStats": []""");
+        text.Append(fields.Contains("\"levelStats\"", StringComparison.Ordinal) ? "" : """, "levelStats": []""");
         return (fields == "" ? text : text.Append(", ").Append(fields)).Append(" } }").ToString();
     }
 
