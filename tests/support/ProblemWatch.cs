@@ -23,6 +23,9 @@ public static class ProblemWatch
     /// <summary>What the previous test logged after it had been checked, which nobody has seen since.</summary>
     private static string _orphans = "";
 
+    /// <summary>The tests that have been followed by another, whose threads may still be logging.</summary>
+    private static readonly HashSet<string> Over = [];
+
     /// <summary>
     /// Declares that the current test logs problems that start with this text, as many as it likes. The test fails
     /// when none does.
@@ -97,20 +100,28 @@ public static class ProblemWatch
         {
             lock (Gate)
             {
-                Current().Lines.Add(text);
+                // A task that an earlier test left running counts against the test that sees it, by name.
+                var test = TestContext.Current.Test;
+                var late = test is not null && Over.Contains(test.UniqueID);
+                Current().Lines.Add(late ? $"after its end, {test!.TestDisplayName} logged: {text}" : text);
             }
         }
     }
 
     /// <summary>
     /// The sitting of the test that is running, begun with the first thing that it logs or expects. A thread that
-    /// knows of no test logs for the latest one.
+    /// knows of no test logs for the latest one, and so does one of a test that is over.
     /// </summary>
     private static Sitting Current()
     {
         var test = TestContext.Current.Test;
-        if (_sitting is null || (test is not null && _sitting.Test != test))
+        if (_sitting is null || (test is not null && _sitting.Test != test && !Over.Contains(test.UniqueID)))
         {
+            if (_sitting?.Test is { } over)
+            {
+                Over.Add(over.UniqueID);
+            }
+
             if (_sitting is { Ended: true } previous && previous.Unexpected() is [_, ..] late)
             {
                 _orphans = Report(late, $"The test before, {previous.Name}, logged after its end");

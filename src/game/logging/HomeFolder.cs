@@ -10,7 +10,10 @@ public static class HomeFolder
 
     public static string Hide(string text) => Pattern?.Replace(text, "~") ?? text;
 
-    /// <summary>Matches the folder only whole: not as the start of a longer name, nor inside another path.</summary>
+    /// <summary>
+    /// Matches the folder only whole: not as the start of a longer name, nor inside another path. A full stop that
+    /// ends a sentence ends the folder too; one that goes on into a name does not.
+    /// </summary>
     private static Regex? PatternFor(string home)
     {
         home = home.TrimEnd('/', '\\');
@@ -21,6 +24,6 @@ public static class HomeFolder
         }
 
         var options = OperatingSystem.IsLinux() ? RegexOptions.None : RegexOptions.IgnoreCase;
-        return new($@"(?<![\w.\-]){Regex.Escape(home)}(?![\w.\-])", options | RegexOptions.CultureInvariant);
+        return new($@"(?<![\w.\-]){Regex.Escape(home)}(?![\w\-]|\.[\w\-])", options | RegexOptions.CultureInvariant);
     }
 }

@@ -58,6 +58,8 @@ public sealed class LoggingTests : IDisposable
     [InlineData("Ignoring \"{0}\": denied", "Ignoring \"~\": denied")]
     [InlineData("{0}-old/x and {0}2", "{0}-old/x and {0}2")]
     [InlineData("/mnt{0}/x", "/mnt{0}/x")]
+    [InlineData("The data folder is {0}. It is full.", "The data folder is ~. It is full.")]
+    [InlineData("{0}.old and {0}.", "{0}.old and ~.")]
     public void The_home_folder_is_kept_as_a_tilde(string message, string kept)
     {
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');

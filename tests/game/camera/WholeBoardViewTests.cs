@@ -47,6 +47,24 @@ public sealed class WholeBoardViewTests
         Assert.Equal(CameraDragger.Instance.FarthestZoom, CameraDragger.Instance.CameraZoom, 0.01f);
     }
 
+    [Fact]
+    public void A_zoom_by_the_wheel_from_the_whole_board_stays_when_the_controls_or_the_window_change()
+    {
+        using var game = Playtest.Start();
+        game.Enter(5, 5);
+        game.Press(Key.X).Wait(1);
+        game.Host.Scroll(4);
+        game.Wait(1);
+        var zoomed = CameraDragger.Instance.CameraZoom;
+        Assert.True(zoomed < CameraDragger.Instance.FarthestZoom - 1);
+
+        ShowAbilities(game);
+        (game.Host.Screen.Width, game.Host.Screen.Height) = (960, 540);
+        game.Wait(1);
+
+        Assert.Equal(zoomed, CameraDragger.Instance.CameraZoom, 0.01f);
+    }
+
     /// <summary>A selected dog brings up its abilities beside the portraits, the display at its largest.</summary>
     private static void ShowAbilities(Playtest game)
     {

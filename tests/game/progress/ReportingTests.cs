@@ -179,6 +179,59 @@ public sealed class ReportingTests : IDisposable
                 .Select(line => (string)line["parameters"]!["level_id"]!));
     }
 
+    /// <summary>
+    /// Events, consent, explicit writes and pauses long enough for the writer's own timer, in a random order: what
+    /// reaches the file is exactly what was recorded with consent that was never withdrawn before it was written.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Only_events_under_unbroken_consent_are_written(int seed)
+    {
+        var random = new Random(seed);
+        var (consented, waiting, written) = (false, new List<string>(), new List<string>());
+        using (var game = Playtest.Start(_data.Path))
+        {
+            for (var step = 0; step < 120; step++)
+            {
+                switch (random.Next(6))
+                {
+                    case < 3:
+                        var id = $"event-{step}";
+                        Analytics.SendAchievementUnlockedEvent(id);
+                        waiting.AddRange(consented ? [id] : []);
+                        break;
+                    case 3:
+                        game.Player.ConsentedToAnalytics = consented = random.Next(2) == 0;
+                        waiting.RemoveAll(_ => !consented);
+                        break;
+                    case var wait:
+                        if (wait == 4)
+                        {
+                            game.Player.AnalyticsService.Flush();
+                        }
+                        else
+                        {
+                            game.Wait(2.5);
+                        }
+
+                        written.AddRange(waiting);
+                        waiting.Clear();
+                        break;
+                }
+            }
+
+            // Quitting writes what waits.
+            written.AddRange(waiting);
+        }
+
+        var lines = File.Exists(_data["analytics.jsonl"]) ? File.ReadAllLines(_data["analytics.jsonl"]) : [];
+        Assert.Equal(
+            written,
+            lines.Select(line => (string)JsonNode.Parse(line)!["parameters"]!["achievement_id"]!));
+    }
+
     private bool AnotherRequestArrives()
     {
         var another = _server.GetContextAsync();

@@ -99,6 +99,8 @@ public sealed class MapFileTests : IDisposable
     [Fact]
     public void Generating_repeats_with_a_seed_obeys_its_settings_and_keeps_the_rules_of_a_map()
     {
+        // The unseeded map may draw obstacles that leave no way through, and is drawn again.
+        ProblemWatch.Allow("LevelGenerator: Failed to generate obstacles, retrying...");
         _desk.Draw(Desk.Level(".", """ "par": [7, 8, 9], """));
         File.WriteAllText(_desk["small.json"], """{ "width": 12, "height": 11 }""");
 

@@ -12,6 +12,9 @@ public sealed partial class CameraDragger
     private string _framedFor = "";
     private Tween? _refitTween;
 
+    /// <summary>The view is the whole board as the farthest step framed it, not zoomed since.</summary>
+    private bool _showsWholeBoard;
+
     private bool IsAtFarthestZoom => _currZoomIndex == Config.zoomLevels.Count - 1;
 
     /// <summary>
@@ -26,7 +29,7 @@ public sealed partial class CameraDragger
     private void KeepBoardFramed()
     {
         // The screen or the controls may change while the whole board is in view: a resize, or a dog's abilities.
-        if (IsAtFarthestZoom && _zoomTween is not { IsActive: true } && targetCamera is { IsLive: true } && FitsAnew())
+        if (_showsWholeBoard && _zoomTween is not { IsActive: true } && targetCamera is { IsLive: true } && FitsAnew())
         {
             _refitTween?.Kill();
             _refitTween = this.Animate(() => CameraZoom, zoom => CameraZoom = zoom, FarthestZoom, 0.2f);
@@ -106,6 +109,7 @@ public sealed partial class CameraDragger
         _framedFor = "";
         FitsAnew();
         AnimateZoom(FarthestZoom, Config.zoomAnimationDuration);
+        _showsWholeBoard = true;
 
         // A flight that is under way may be an entrance, which must reach its end for the level to begin.
         if (GameMap.Recorded is { HasLevel: true } && _panTween is not { IsActive: true })

@@ -68,6 +68,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         _zoomTween?.Kill();
         _rotationTween?.Kill();
         _refitTween?.Kill();
+        _showsWholeBoard = false;
         _isRotating = false;
         CancelPan();
 
@@ -204,6 +205,8 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         Logging.Info(LOGGING_TAG, $"Pinch gesture: {pinch.Delta}");
         CancelPan();
         _zoomTween?.Kill();
+        _refitTween?.Kill();
+        _showsWholeBoard = false;
         CameraZoom = ZoomedBy(pinch.Delta * Config.pinchZoomSpeed);
         onCameraZoomed?.Invoke();
     }
@@ -239,6 +242,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     {
         _zoomTween?.Kill();
         _refitTween?.Kill();
+        _showsWholeBoard = false;
         _zoomTween = this.Animate(() => CameraZoom, zoom => CameraZoom = zoom, size, duration);
         onCameraZoomChanged?.Invoke();
     }
