@@ -1,5 +1,3 @@
-using Core.Achievements;
-using Core.Configuration;
 using static SDL.SDL3;
 using static Utils.GameGUIUtils;
 

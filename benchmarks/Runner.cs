@@ -1,4 +1,3 @@
-using Drover.Engine.UI;
 using Silk.NET.OpenGL;
 using static SDL.SDL3;
 using static Utils.GameGUIUtils;

@@ -15,7 +15,7 @@ namespace Drover.Tests;
 public static class ProblemWatch
 {
     /// <summary>Every first start of the game says this once: the game working, not a problem.</summary>
-    private const string FirstStartNotice = "PlayerData: No player data found, creating new one";
+    public const string FirstStartNotice = "PlayerData: No player data found, creating new one";
 
     private static readonly Lock Gate = new();
     private static Sitting? _sitting;

@@ -1,5 +1,4 @@
 using System.Threading;
-using Drover.Engine.Audio;
 using SDL;
 using static SDL.SDL3;
 

@@ -31,7 +31,7 @@ public sealed class ToolScene : IDisposable
     public IEnumerable<string> Log => Host.Console.Select(line => line.Text);
 
     /// <summary>The warnings and errors so far, less the notice that every scratch data folder gives.</summary>
-    public IEnumerable<string> Problems => Host.Problems.Where(line => !line.Contains("No player data found"));
+    public IEnumerable<string> Problems => Host.Problems.Where(line => line != ProblemWatch.FirstStartNotice);
 
     public T Find<T>() where T : class => Host.Scene.Root.GetInChildren<T>()!;
 

@@ -1,4 +1,3 @@
-using Drover.Engine.UI;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 

@@ -14,8 +14,6 @@ public sealed partial class GameMap
     /// <summary>How far the land goes on beyond the board, in world units.</summary>
     public const float EDGE_SIZE = 30;
 
-    private const string EDGE_TILE_ID = "GrassOob";
-
     private static readonly string[] LayerNames =
         [LAYER_HIGHLIGHT_NAME, LAYER_GROUND_NAME, LAYER_SPAWN_NAME, LAYER_DECORATION_NAME, LAYER_OBSTACLE_NAME];
 
@@ -31,25 +29,27 @@ public sealed partial class GameMap
     {
         ClearData();
         _source = source;
-        _dogPrefabs = dogPrefabs;
+        _entrance = new LevelEntrance(Controls, source.introAnimations, Attempt, FindCheckpoint);
         FindLayers();
         CreateGrids();
 
+        var pieces = new PieceSpawner(Prefabs, source, dogPrefabs);
         var exits = new List<ExitTile>();
         foreach (var cell in Locations.Positions())
         {
             if (source.mapData.data[cell] is { } data)
             {
-                Locations[cell] = LayOutCell(data, cell, exits);
+                Locations[cell] = LayOutCell(pieces, data, cell, exits);
             }
         }
 
-        IndexAnimals();
+        _animalIndex.Rebuild();
         UpdateBarriers();
-        CreateEdges();
+        pieces.CreateEdges(Size, _groundLayer, Object.Get<Countryside>());
+        Object.Get<Countryside>()?.Plant(_decorationLayer, _source.id);
         ForEachLocation(location => location.OnLoadFinished());
         CreateCheckpoints(exits);
-        CreateRandomEvents();
+        RandomEvents.AddRange(pieces.CreateRandomEvents(_decorationLayer));
     }
 
     private void FindLayers()
@@ -82,37 +82,48 @@ public sealed partial class GameMap
         Locations = new Location2D(Size.x, Size.y);
         Barriers = new Barriers2D(Size.x, Size.y);
         Events = new EventData2D(Size.x, Size.y);
-        _animalIndex = new AnimalGrid2D(Size.x, Size.y);
+        _animalIndex.Resize(Size);
         _threatManager = new ThreatManager();
         _highlightManager = new HighlightManager(Prefabs.highlightPrefab, _highlightLayer);
         MinValidPosition = Size;
         MaxValidPosition = default;
     }
 
-    private Location LayOutCell(LocationData data, GridPosition cell, List<ExitTile> exits)
+    private Location LayOutCell(PieceSpawner pieces, LocationData data, GridPosition cell, List<ExitTile> exits)
     {
         var position = data.position;
         var location = new Location(data, cell)
         {
-            ground = CreateTile(data.ground, position, _groundLayer),
-            obstacle = CreateTile(data.obstacle, position, _obstacleLayer),
-            decoration = CreateTile(data.decoration, position, _decorationLayer),
-            special = CreateEvent(data.mapEvent, position, _obstacleLayer),
+            ground = pieces.CreateTile(data.ground, position, _groundLayer),
+            obstacle = pieces.CreateTile(data.obstacle, position, _obstacleLayer),
+            decoration = pieces.CreateTile(data.decoration, position, _decorationLayer),
+            special = pieces.CreateEvent(data.mapEvent, position, _obstacleLayer),
         };
+        Entrance.AddCameraMark(data.mapEvent, position);
         RegisterTiles(location, exits);
-        location.ground ??= SpawnDefaultTile(TileType.Ground, cell, _groundLayer);
+        location.ground ??= pieces.SpawnDefaultTile(TileType.Ground, cell, _groundLayer);
         if (location.inBounds)
         {
             WidenValidArea(cell);
         }
         else
         {
-            SpawnDefaultTile(TileType.OobPlane, position, _decorationLayer);
+            pieces.SpawnDefaultTile(TileType.OobPlane, position, _decorationLayer);
         }
 
         HighlightManager.AddHighlight(position, location.inBounds);
-        CreateAnimal(data.animal, position, _spawnLayer);
-        CreateDog(data.dog, position, _spawnLayer);
+        if (pieces.CreateAnimal(data.animal, position, _spawnLayer) is { } animal)
+        {
+            Animals.Add(animal);
+            Follow(animal);
+        }
+
+        if (pieces.CreateDog(data.dog, position, _spawnLayer) is var (dog, slot))
+        {
+            Dogs.Insert(Math.Min(slot, Dogs.Count), dog);
+            Follow(dog);
+        }
+
         return location;
     }
 
@@ -147,44 +158,6 @@ public sealed partial class GameMap
         MaxValidPosition = new(Math.Max(MaxValidPosition.x, cell.x), Math.Max(MaxValidPosition.y, cell.y));
     }
 
-    private void CreateEdges()
-    {
-        var (width, height) = (Size.x, Size.y);
-        var across = new Vector3(width + 2 * EDGE_SIZE, 1, EDGE_SIZE);
-        var along = new Vector3(EDGE_SIZE, 1, height);
-        SpawnEdgeTile(across, new Vector3(width / 2f, 0, height + EDGE_SIZE / 2));
-        SpawnEdgeTile(across, new Vector3(width / 2f, 0, -EDGE_SIZE / 2));
-        SpawnEdgeTile(along, new Vector3(-EDGE_SIZE / 2, 0, height / 2f));
-        SpawnEdgeTile(along, new Vector3(width + EDGE_SIZE / 2, 0, height / 2f));
-        Object.Get<Countryside>()?.Plant(_decorationLayer, _source.id);
-    }
-
-    private void SpawnEdgeTile(Vector3 scale, Vector3 worldPosition)
-    {
-        if (CreateTile(new TileSpawnData { tileId = EDGE_TILE_ID }, default, _groundLayer) is { } strip)
-        {
-            strip.Transform.LocalScale = scale;
-            strip.Transform.Position = worldPosition;
-            if (Object.Get<Countryside>() is { } countryside)
-            {
-                countryside.Dress(strip);
-            }
-            else
-            {
-                AddOobOverlay(strip);
-                strip.OnLoadFinished();
-            }
-        }
-    }
-
-    private void AddOobOverlay(Tile3D tile)
-    {
-        if (Prefabs.GetDefaultTileConfig(TileType.OobPlane).prefab is { } plane)
-        {
-            plane.Copy(tile.Transform).Transform.LocalPosition = Vector3.Zero;
-        }
-    }
-
     private void CreateCheckpoints(List<ExitTile> exits)
     {
         var gates = new List<CheckpointGate>();
@@ -210,13 +183,5 @@ public sealed partial class GameMap
         }
 
         return gate;
-    }
-
-    private void CreateRandomEvents()
-    {
-        foreach (var template in Prefabs.defaultRandomEvents)
-        {
-            RandomEvents.Add((RandomEventTile)template.Spawn(default, Facing.Center, _decorationLayer, 0));
-        }
     }
 }

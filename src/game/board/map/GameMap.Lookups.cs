@@ -3,8 +3,6 @@ namespace Core.Map;
 // Where things are. The path searches ask these thousands of times a turn, so none of them allocates.
 public sealed partial class GameMap
 {
-    private AnimalGrid2D _animalIndex = new(0, 0);
-
     public bool IsPositionValid(GridPosition pos) => IsPositionValid(pos.x, pos.y);
 
     public bool IsPositionValid(int x, int y) => Locations.IsInBounds(x, y) && Locations[x, y] is { inBounds: true };
@@ -27,11 +25,7 @@ public sealed partial class GameMap
     public Animal? GetAnimalAt(int x, int y) => GetAnimalAt(new GridPosition(x, y));
 
     /// <summary>The animal on a cell, unless it is on its way out.</summary>
-    public Animal? GetAnimalAt(GridPosition pos)
-    {
-        var indexed = _animalIndex.IsInBounds(pos) ? _animalIndex[pos] : null;
-        return indexed is { isExiting: true } ? FindStayingAnimalAt(pos) : indexed;
-    }
+    public Animal? GetAnimalAt(GridPosition pos) => _animalIndex.At(pos);
 
     public IMoveable? GetMoveableAt(int x, int y) => GetMoveableAt(new GridPosition(x, y));
 
@@ -47,33 +41,8 @@ public sealed partial class GameMap
     /// <summary>Brings the lookups and the threat map up to date with where the actors stand.</summary>
     public void RefreshActors()
     {
-        IndexAnimals();
+        _animalIndex.Rebuild();
         ThreatManager.UpdateThreatMap();
-    }
-
-    private void IndexAnimals()
-    {
-        _animalIndex.Clear();
-        foreach (var animal in Animals)
-        {
-            if (_animalIndex.IsInBounds(animal.position))
-            {
-                _animalIndex[animal.position] ??= animal;
-            }
-        }
-    }
-
-    private Animal? FindStayingAnimalAt(GridPosition pos)
-    {
-        foreach (var animal in Animals)
-        {
-            if (animal.position == pos && !animal.isExiting)
-            {
-                return animal;
-            }
-        }
-
-        return null;
     }
 
     private IMoveable? GetMoveableTileAt(GridPosition pos)

@@ -1,11 +1,11 @@
 namespace Core.Map;
 
-// The snapshots of the current player turn.
+// The snapshots of the current player turn, which the undo stack keeps.
 public sealed partial class GameMap
 {
     public Action? OnUndoStateChanged;
 
-    private readonly Stack<List<UndoData>> _undoStates = new();
+    private readonly UndoStack _undo;
 
     public List<IUndoable> UndoableTiles { get; } = [];
 
@@ -16,41 +16,21 @@ public sealed partial class GameMap
             : [.. Dogs, .. Animals, .. UndoableTiles, _checkpointManager];
 
     /// <summary>How often the player has undone something in this level.</summary>
-    public int UndoCount { get; private set; }
+    public int UndoCount => _undo.UndoCount;
 
-    public bool CanUndo() => _undoStates.Count > 0;
+    public bool CanUndo() => _undo.CanUndo;
 
-    public void AddUndoState()
-    {
-        _undoStates.Push([.. Undoables.Select(undoable => new UndoData(undoable))]);
-        Logging.Info(LOGGING_TAG, $"Saved {_undoStates.Count} undo states.");
-        OnUndoStateChanged?.Invoke();
-    }
+    public void AddUndoState() => _undo.Push(Undoables);
 
     public void PerformUndo()
     {
         UserInputHandler.BeforePlayerAction?.Invoke(UserInputHandler.PlayerAction.Undo);
-        Logging.Info(LOGGING_TAG, $"Undoing {_undoStates.Count} undo states.");
-        if (!_undoStates.TryPop(out var snapshot))
-        {
-            return;
-        }
-
-        snapshot.ForEach(entry => entry.Undoable.LoadMemento(entry.Json));
-        RefreshActors();
-        snapshot.ForEach(entry => entry.Undoable.PostUndo());
-        UndoCount++;
-        OnUndoStateChanged?.Invoke();
+        _undo.Undo(RefreshActors);
     }
 
-    public void ClearUndoState()
-    {
-        _undoStates.Clear();
-        Logging.Info(LOGGING_TAG, "Cleared undo state.");
-        OnUndoStateChanged?.Invoke();
-    }
+    public void ClearUndoState() => _undo.Clear();
 
-    private readonly record struct UndoData(IUndoable Undoable)
+    internal readonly record struct UndoData(IUndoable Undoable)
     {
         public string Json { get; } = Undoable.CreateMemento();
     }

@@ -22,10 +22,17 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     private readonly List<Tile3D> _obstacles = [];
     private LevelDataSO.LevelData _source = new();
-    private IReadOnlyList<Dog> _dogPrefabs = [];
     private CheckpointManager? _checkpointManager;
     private ThreatManager? _threatManager;
     private HighlightManager? _highlightManager;
+    private readonly AnimalIndex _animalIndex;
+    private LevelEntrance? _entrance;
+
+    public GameMap()
+    {
+        _undo = new UndoStack(() => OnUndoStateChanged?.Invoke());
+        _animalIndex = new AnimalIndex(Animals);
+    }
 
     /// <summary>Owns the timers and tweens of one attempt at a level, and ends when the board is cleared.</summary>
     public Lifetime Attempt { get; private set; } = new();
@@ -66,6 +73,8 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     public SceneObject? TutorialDragger => tutorialDragger;
 
+    private LevelEntrance Entrance => _entrance ?? throw NoLevel();
+
     private GlobalPrefabMapSO Prefabs => globalPrefabMap ??= GlobalConfig.Instance.prefabConfig;
 
     private GlobalMapControlsConfiguration Controls =>
@@ -74,8 +83,8 @@ public sealed partial class GameMap : Singleton<GameMap>
     /// <summary>Plays the level's entrance, which may end, and raise <see cref="OnMapReady"/>, at once.</summary>
     public void StartLevel()
     {
-        UndoCount = 0;
-        AnimateLevelEntrance();
+        _undo.ResetCount();
+        Entrance.Play(_checkpointManager, HandleEntranceFinished);
         ThreatManager.UpdateThreatMap();
         Animals.ForEach(animal => animal.ShowThreat());
         ClearUndoState();
@@ -95,7 +104,7 @@ public sealed partial class GameMap : Singleton<GameMap>
         DestroySpawnedObjects();
         _highlightManager?.ClearData();
         _checkpointManager?.EndLevel();
-        ClearEntrance();
+        _entrance?.Stop();
         ForgetLevel();
     }
 
@@ -108,7 +117,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     public void Destroy(Animal animal, float delay = 0)
     {
         Animals.Remove(animal);
-        IndexAnimals();
+        _animalIndex.Rebuild();
         DestroyActor(animal, delay);
     }
 
@@ -138,14 +147,14 @@ public sealed partial class GameMap : Singleton<GameMap>
         _animalIndex.Clear();
         _obstacles.Clear();
         _checkpoints.Clear();
-        _undoStates.Clear();
+        _undo.Forget();
         Locations = new Location2D(0, 0);
         MinValidPosition = MaxValidPosition = default;
-        _dogPrefabs = [];
         _source = new();
         _checkpointManager = null;
         _highlightManager = null;
         _threatManager = null;
+        _entrance = null;
     }
 
     private void Follow(ActorBase actor)
@@ -166,5 +175,11 @@ public sealed partial class GameMap : Singleton<GameMap>
             LOGGING_TAG,
             $"Actor moved: {actor} sending update to {OnActorMoved?.GetInvocationList().Length ?? 0} targets");
         OnActorMoved?.Invoke(actor);
+    }
+
+    private void HandleEntranceFinished()
+    {
+        OnMapReady?.Invoke();
+        _checkpointManager?.StartLevel();
     }
 }

@@ -201,4 +201,12 @@ public sealed partial class PlayerData
         public List<DogStats>? dogsData;
         public List<AchievementData>? achievementsData;
     }
+
+    /// <summary>Raises the local value to the saved one, and tells whether it was already beyond it.</summary>
+    internal static bool KeepGreater<T>(ref T local, T saved) where T : IComparable
+    {
+        var isAhead = local.CompareTo(saved) > 0;
+        local = isAhead ? local : saved;
+        return isAhead;
+    }
 }

@@ -101,7 +101,7 @@ public sealed partial class PlayerData
     private void CountFeedback(ref int counter, int value)
     {
         counter = value;
-        _hasUnsavedChanges = true;
+        _store.KeepWithNextSave();
         OnAchievementEvent(new(AchievementEventType.FeedbackSent));
     }
 }

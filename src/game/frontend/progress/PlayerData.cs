@@ -3,8 +3,8 @@ namespace Core.Data;
 /// <summary>Everything the player has achieved and chosen. Every change is saved shortly afterwards.</summary>
 public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeListener
 {
-    private const string LOGGING_TAG = "PlayerData";
-    private const int TEAM_SIZE = 3;
+    internal const string LOGGING_TAG = "PlayerData";
+    internal const int TEAM_SIZE = 3;
 
     public static readonly string[] DEFAULT_DOGS = ["CollieFlower", "BoxerChoy", "CorgiEtte"];
 
@@ -153,7 +153,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
         if (progress >= achievement.progress)
         {
             SetAndSave(ref achievement.progress, progress);
-            CloudInUse?.UpdateAchievement(achievement);
+            _store.ReportAchievement(achievement);
         }
     }
 
@@ -171,7 +171,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
             SetAndSave(ref achievement.isUnlocked, true);
         }
 
-        CloudInUse?.UpdateAchievement(achievement);
+        _store.ReportAchievement(achievement);
     }
 
     public void ResetAchievement(string achievementId)
@@ -215,7 +215,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
 
     private void BeforeQuit()
     {
-        FinishSaving();
+        _store.FinishSaving();
         AnalyticsService.Flush();
         AnalyticsService.Consent = default;
     }

@@ -1,7 +1,7 @@
 namespace Drover.Game.Tests;
 
 /// <summary>Which of a level's recorded wins a file holds.</summary>
-internal enum WinKind
+public enum WinKind
 {
     /// <summary>The shortest known, with any team that the player could have by then.</summary>
     Best,

@@ -2,9 +2,17 @@ using IntroAnimationConfig = Core.Map.LevelDataSO.IntroAnimationConfig;
 
 namespace Core.Map;
 
-// The camera's presentation of the board before the first turn.
-public sealed partial class GameMap
+/// <summary>
+/// The camera's presentation of one level's board before the first turn. It gathers the level's camera marks as the
+/// board is built, and then plays the level's script, a tour of its checkpoints, or one pan from start to end.
+/// </summary>
+internal sealed class LevelEntrance(
+    GlobalMapControlsConfiguration controls,
+    List<IntroAnimationConfig>? script,
+    Lifetime attempt,
+    Func<string, CheckpointGate?> findCheckpoint)
 {
+    private const string LOGGING_TAG = GameMap.LOGGING_TAG;
     private const float CELLS_PER_PAN_DURATION = 5;
 
     private readonly Dictionary<string, GridPosition> _cameraMarkers = [];
@@ -15,7 +23,7 @@ public sealed partial class GameMap
 
     private static bool PlayerWantsIntro => PlayerData.Recorded?.AnimateLevelIntro ?? true;
 
-    private void AddCameraMark(EventData data, GridPosition position)
+    public void AddCameraMark(EventData data, GridPosition position)
     {
         switch (data.type)
         {
@@ -31,88 +39,86 @@ public sealed partial class GameMap
         }
     }
 
-    private void ClearEntrance()
-    {
-        _levelEntrancePlan?.Stop();
-        _levelEntrancePlan = null;
-        _cameraMarkers.Clear();
-        _cameraStart = _cameraEnd = default;
-        _animateCamera = false;
-    }
-
-    private void AnimateLevelEntrance()
+    /// <summary>Plays the entrance, which may finish at once.</summary>
+    public void Play(CheckpointManager? checkpoints, Action finished)
     {
         if (!_animateCamera)
         {
-            HandleEntranceFinished();
+            finished();
             return;
         }
 
         if (!PlayerWantsIntro)
         {
             CameraDragger.Instance.SetInitialPosition(_cameraEnd);
-            HandleEntranceFinished();
+            finished();
             return;
         }
 
         CameraDragger.Instance.SetInitialPosition(_cameraStart);
-        _levelEntrancePlan = PlanScript() ?? PlanCheckpointTour();
+        _levelEntrancePlan = PlanScript(checkpoints) ?? PlanCheckpointTour(checkpoints);
         if (_levelEntrancePlan is null)
         {
-            PanFromStartToEnd();
+            PanFromStartToEnd(finished);
         }
         else
         {
-            _levelEntrancePlan.Play(HandleEntranceFinished);
+            _levelEntrancePlan.Play(finished);
         }
     }
 
-    private void PanFromStartToEnd()
+    /// <summary>Stops a running entrance, which then never finishes.</summary>
+    public void Stop()
+    {
+        _levelEntrancePlan?.Stop();
+        _levelEntrancePlan = null;
+    }
+
+    private void PanFromStartToEnd(Action finished)
     {
         // The pan is the camera's own and outlives the board, so it must not start whatever level comes next.
-        var attempt = Attempt;
         CameraDragger.Instance.AnimatePan(
             _cameraStart,
             _cameraEnd,
-            Controls.levelEntranceAnimationDuration,
-            Controls.levelEntranceAnimationDelay,
+            controls.levelEntranceAnimationDuration,
+            controls.levelEntranceAnimationDelay,
             () =>
             {
                 if (attempt.IsAlive)
                 {
-                    HandleEntranceFinished();
+                    finished();
                 }
             });
     }
 
-    private PlanPlayer? PlanCheckpointTour()
+    private PlanPlayer? PlanCheckpointTour(CheckpointManager? checkpoints)
     {
-        if (_checkpointManager is null)
+        if (checkpoints is null)
         {
             return null;
         }
 
         var plan = new PlanPlayer();
-        var time = _checkpointManager.AddIntroAnimation(plan, Controls.levelEntranceAnimationDelay);
-        plan.AddStep(new AnimatePanPlan(_cameraEnd, time, Controls.levelEntrancePanStepDuration, Ease.Unset));
+        var time = checkpoints.AddIntroAnimation(plan, controls.levelEntranceAnimationDelay);
+        plan.AddStep(new AnimatePanPlan(_cameraEnd, time, controls.levelEntrancePanStepDuration, Ease.Unset));
         return plan;
     }
 
-    private PlanPlayer? PlanScript()
+    private PlanPlayer? PlanScript(CheckpointManager? checkpoints)
     {
-        if (_source.introAnimations is not { Count: > 0 } script)
+        if (script is not { Count: > 0 })
         {
             return null;
         }
 
         var plan = new PlanPlayer();
-        var time = Controls.levelEntranceAnimationDelay;
+        var time = controls.levelEntranceAnimationDelay;
         var camera = _cameraStart;
         foreach (var entry in script)
         {
             var step = entry.eventType switch
             {
-                EventData.EventType.Checkpoint => PlanBlink(entry.eventId, time),
+                EventData.EventType.Checkpoint => PlanBlink(checkpoints, entry.eventId, time),
                 EventData.EventType.CameraMarker => PlanPan(entry, time, ref camera),
                 EventData.EventType.CameraPath => PlanPath(entry, time, ref camera),
                 _ => null,
@@ -127,15 +133,15 @@ public sealed partial class GameMap
         return plan;
     }
 
-    private Plan? PlanBlink(string gateId, float time)
+    private Plan? PlanBlink(CheckpointManager? checkpoints, string gateId, float time)
     {
-        if (_checkpointManager is null)
+        if (checkpoints is null)
         {
             Logging.Error(LOGGING_TAG, $"Missing checkpoint manager {gateId}!");
             return null;
         }
 
-        return FindCheckpoint(gateId) is { } gate ? new CheckpointManager.BlinkCheckpointStep(gate, time) : null;
+        return findCheckpoint(gateId) is { } gate ? new CheckpointManager.BlinkCheckpointStep(gate, time) : null;
     }
 
     private Plan? PlanPan(IntroAnimationConfig entry, float time, ref GridPosition camera) =>
@@ -175,13 +181,7 @@ public sealed partial class GameMap
             camera = mark;
         }
 
-        var pace = entry.panDuration == 0 ? Controls.levelEntrancePanStepDuration : entry.panDuration;
+        var pace = entry.panDuration == 0 ? controls.levelEntrancePanStepDuration : entry.panDuration;
         return pace * distance / CELLS_PER_PAN_DURATION;
-    }
-
-    private void HandleEntranceFinished()
-    {
-        OnMapReady?.Invoke();
-        _checkpointManager?.StartLevel();
     }
 }

@@ -4,7 +4,7 @@ namespace Drover.Game.Tests;
 
 /// <summary>The player's actions in one level, as the files of tests/solutions hold them.</summary>
 /// <param name="Team">The dogs that the player picked; none where the level or its chapter decides.</param>
-internal sealed partial record Solution(IReadOnlyList<string> Team, IReadOnlyList<SolutionStep> Steps)
+public sealed partial record Solution(IReadOnlyList<string> Team, IReadOnlyList<SolutionStep> Steps)
 {
     private const string TeamWord = "team ";
 

@@ -1,7 +1,7 @@
 namespace Drover.Game.Tests;
 
 /// <summary>One line of a recorded win.</summary>
-internal abstract record SolutionStep
+public abstract record SolutionStep
 {
     public static readonly SolutionStep EndTurn = new Phrase("end turn");
     public static readonly SolutionStep FollowTutorial = new Phrase("follow the tutorial");

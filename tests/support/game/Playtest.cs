@@ -3,10 +3,8 @@ using System.Text.Json;
 namespace Drover.Game.Tests;
 
 /// <summary>The whole game in the headless host, played as a player would: by pointer, keys and patience.</summary>
-public sealed partial class Playtest : IDisposable
+public sealed class Playtest : IDisposable
 {
-    private const string FirstStartNotice = "PlayerData: No player data found, creating new one";
-
     private Playtest(HostOptions options)
     {
         Host = new(options with { Assemblies = [.. options.Assemblies, typeof(GameController).Assembly] });
@@ -36,7 +34,7 @@ public sealed partial class Playtest : IDisposable
     public bool IsWon => Turns.levelUIManager.modalState == LevelUIManager.ModalState.Victory;
 
     /// <summary>The warnings and errors so far, less the notice that every first start gives.</summary>
-    public IEnumerable<string> Problems => Host.Problems.Where(line => line != FirstStartNotice);
+    public IEnumerable<string> Problems => Host.Problems.Where(line => line != ProblemWatch.FirstStartNotice);
 
     /// <summary>The game at its title screen.</summary>
     /// <param name="dataFolder">Kept afterwards, for starting again with the same saves.</param>
@@ -142,13 +140,19 @@ public sealed partial class Playtest : IDisposable
 
     public bool HasClass(string name, string styleClass) => UI.Get<Element>(name).HasClass(styleClass);
 
+    /// <summary>Declares a problem that this test logs; any other fails it (<see cref="ProblemWatch"/>).</summary>
+    /// <param name="start">The start of the problem's line, such as its tag and its first words.</param>
+    public Playtest ExpectProblem(string start)
+    {
+        ProblemWatch.Expect(start);
+        return this;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
-        Closed();
+        ProblemWatch.CheckLate();
     }
-
-    partial void Closed();
 
     /// <summary>A point of the screen at which the cell is not hidden behind a dog on another.</summary>
     private Vector2 PointOn(GridPosition cell, Vector3 center)

@@ -4,7 +4,7 @@ using static Utils.GameGUIUtils;
 namespace Drover.Game.Tests;
 
 /// <summary>Plays the steps of a solution with the pointer, in the level that a game has just entered.</summary>
-internal sealed class Replay
+public sealed class Replay
 {
     /// <summary>A level that ending so many turns doesn't win needs the player.</summary>
     public const int IdleTurns = 25;

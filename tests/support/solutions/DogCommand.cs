@@ -1,7 +1,7 @@
 namespace Drover.Game.Tests;
 
 /// <summary>An action of the dog drawn with a number: a move to a cell, or an ability aimed at one.</summary>
-internal sealed record DogCommand(int Dog, string Verb, GridPosition Cell) : SolutionStep
+public sealed record DogCommand(int Dog, string Verb, GridPosition Cell) : SolutionStep
 {
     public const string MoveVerb = "move";
 

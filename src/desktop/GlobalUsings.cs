@@ -1,3 +1,0 @@
-global using Drover.Engine;
-global using Drover.Engine.Graphics;
-global using Drover.Engine.Input;

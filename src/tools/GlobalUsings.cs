@@ -1,3 +1,0 @@
-global using Drover.Tools;
-global using Drover.Tools.Tilemaps;
-global using Maps.EditorScripts;

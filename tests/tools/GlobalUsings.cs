@@ -1,2 +1,0 @@
-global using Drover.Tools.Tilemaps;
-global using Maps.EditorScripts;
