@@ -161,8 +161,10 @@ internal sealed unsafe class GameWindow : IDisposable
             return 1;
         }
 
+        // As large as the display's own scale asks, but within the room the display has, and never below the minimum.
         var fitting = Math.Min((float)room.w / width, (float)room.h / height);
-        return Math.Max(1, Math.Min(SDL_GetDisplayContentScale(display), fitting));
+        var smallest = Math.Max((float)MinimumWidth / width, (float)MinimumHeight / height);
+        return Math.Max(smallest, Math.Min(Math.Max(1, SDL_GetDisplayContentScale(display)), fitting));
     }
 
     private static StartupException Failure(string cause)
