@@ -95,6 +95,38 @@ public sealed class SearchTests
         Assert.Equal((MoveType.Turn, Facing.South), (turn?.type, turn?.endDirection));
     }
 
+    [Theory]
+    [InlineData("HerdingLowestPathTotal", "Info Finding lowest, Warning Found path, Warning Short path")]
+    [InlineData("HerdingBehaviorSO", "Info Found path, Info Recursing in, Info Short path")]
+    public void The_lowest_total_searches_each_report_under_their_own_tag_at_their_own_level(string tag, string said)
+    {
+        using var pasture = new Pasture(Lane);
+        var threats = pasture.Threats("11 1 1 50 0");
+        var report = () => string.Join(", ", pasture.Host.Console
+            .Where(line => line.Text.StartsWith($"{tag}: ", StringComparison.Ordinal))
+            .Select(line => $"{line.Severity} {string.Join(' ', line.Text[(tag.Length + 2)..].Split(' ')[..2])}")
+            .Distinct()
+            .Order(StringComparer.Ordinal));
+        var search = () =>
+        {
+            new HerdingLowestPathTotal().PlanHerd(Facing.West, 2, threats, pasture.Animal);
+            new MoveLowestCostThreat { moveDistance = 3 }.PlanMove(threats, pasture.Animal.Face(Facing.West));
+        };
+        if (said.Contains("Warning", StringComparison.Ordinal))
+        {
+            ProblemWatch.Expect($"{tag}: ");
+        }
+
+        // At the default level neither says a word: one writes at Info, the other warns only when Info is let through.
+        search();
+        Assert.Equal("", report());
+
+        pasture.Host.Scene.Root.GetInChildren<Logging>()!.debugOverrides =
+            [new() { className = tag, level = LogLevel.Info }];
+        search();
+        Assert.Equal(said, report());
+    }
+
     private static void AssertFlight(
         string rule, HerdingBehaviorSO search, string board, string threats, Facing way, int distance, string path)
     {
