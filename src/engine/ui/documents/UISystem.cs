@@ -66,7 +66,7 @@ public sealed partial class UISystem
     public Layout Template(string name) => _host.Content.Load<Layout>(Layout.TemplatePath(name));
 
     /// <summary>From a pointer position, with its origin at the bottom left, to the canvas.</summary>
-    internal Vector2 ToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / Scale;
+    public Vector2 ToCanvas(Vector2 screenPoint) => new Vector2(screenPoint.X, ScreenSize.Y - screenPoint.Y) / Scale;
 
     public Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X * Scale, ScreenSize.Y - canvasPoint.Y * Scale);
 

@@ -106,15 +106,12 @@ public sealed class LevelUIManager : Component
     /// </summary>
     public List<Rect> CoveredAreas()
     {
-        var (scale, height) = (Host.UI.Scale, Host.Screen.Height);
         return
         [
             .. _panels.Where(panel => panel.IsShown).Select(panel => panel.Bounds).Where(bounds => !bounds.IsEmpty)
-                .Select(bounds => new Rect(
-                    bounds.Left * scale,
-                    height - bounds.Bottom * scale,
-                    bounds.Right * scale,
-                    height - bounds.Top * scale)),
+                .Select(bounds => Rect.Around([
+                    Host.UI.ToScreen(new(bounds.Left, bounds.Top)), Host.UI.ToScreen(new(bounds.Right, bounds.Bottom)),
+                ])),
         ];
     }
 

@@ -68,7 +68,7 @@ public static class FeedbackHelper
             return "No web address is set for this form.";
         }
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+        if (!DeploymentSettings.IsWebAddress(url))
         {
             return $"The address of this form is not an http or https address, so nothing was sent: {url}";
         }
@@ -77,7 +77,7 @@ public static class FeedbackHelper
         {
             using var handler = new HttpClientHandler { AllowAutoRedirect = false };
             using var client = new HttpClient(handler) { Timeout = Patience };
-            using var request = new HttpRequestMessage(HttpMethod.Post, address);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url);
             request.Content = new FormUrlEncodedContent(form);
             using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
             if ((int)response.StatusCode is >= 300 and < 400)

@@ -45,13 +45,11 @@ public static class TutorialFocus
     private static Rect Area(Camera camera, GridPosition cell, float height)
     {
         var ui = Host.Current.UI;
-        var screenHeight = Host.Current.Screen.Height;
         var corner = MapUtils.WorldPositionFromGridPosition(cell, 0) - new Vector3(0.5f, 0, 0.5f);
         Vector3[] offsets = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1)];
         return Rect.Around(
             from offset in offsets
             from up in (float[])[0, height]
-            let seen = camera.ToScreen(corner + offset + new Vector3(0, up, 0))
-            select new Vector2(seen.X / ui.Scale, (screenHeight - seen.Y) / ui.Scale));
+            select ui.ToCanvas(camera.ToScreen(corner + offset + new Vector3(0, up, 0))));
     }
 }
