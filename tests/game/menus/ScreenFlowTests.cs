@@ -119,6 +119,36 @@ public sealed class ScreenFlowTests
         Assert.Null(Slide(game));
     }
 
+    [Theory]
+    [InlineData(false, "treat-button")]
+    [InlineData(true, "turn-end")]
+    public void A_quick_second_tap_or_key_as_the_story_ends_waits_for_it_to_fade(bool byKey, string behind)
+    {
+        using var game = Playtest.Start();
+        game.Player.SetUnlockedData(2, 0);
+        game.Player.SetLatestTransition(1);
+        game.Click("start-button");
+        var story = game.UI.Get("fullscreen-transition-container");
+        var label = game.UI.Get("transition-button").Children.Single(child => child.HasClass("onward"));
+        var onward = game.Host.UI.ToScreen(label.Bounds.Center);
+        Action next = byKey ? () => game.Press(Key.Enter) : () => game.Host.Tap(onward);
+        while (!story.HasClass("exiting"))
+        {
+            game.Wait(0.6);
+            next();
+        }
+
+        game.Wait(0.2);
+        next();
+        game.Wait(2);
+        Assert.False(story.Displayed);
+        Assert.True(game.IsShown("levels"));
+
+        // Where the story's Continue was, level selection has the way to the dogs, and Enter opens its level.
+        next();
+        game.WaitFor(behind);
+    }
+
     [Fact]
     public void The_end_card_returns_to_the_title_unless_the_player_has_moved_on()
     {

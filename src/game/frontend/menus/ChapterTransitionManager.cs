@@ -13,7 +13,6 @@ public sealed class ChapterTransitionManager
 
     private readonly IOwner _owner;
     private readonly Element _root;
-    private readonly Button _transitionButton;
     private readonly Element _image1;
     private readonly Element _image2;
     private readonly Element _chapterView;
@@ -33,7 +32,7 @@ public sealed class ChapterTransitionManager
     {
         _owner = owner;
         _root = root;
-        _transitionButton = root.OnClick("transition-button", ShowNextScreen);
+        root.OnClick("transition-button", ShowNextScreen);
         _image1 = root.Get("image-1");
         _image2 = root.Get("image-2");
         _chapterView = root.Get("chapter-title");
@@ -56,7 +55,7 @@ public sealed class ChapterTransitionManager
         }
 
         AddOpening(chapters.ElementAtOrDefault(toChapter), toChapter);
-        _root.Displayed = _transitionButton.Displayed = true;
+        _root.Displayed = true;
         ShowNextScreen();
     }
 
@@ -102,6 +101,12 @@ public sealed class ChapterTransitionManager
 
     private void ShowNextScreen()
     {
+        // Once the last screen has gone, the button only holds the pointer and the keys until the fade is over.
+        if (_root.HasClass(EXITING_CLASS))
+        {
+            return;
+        }
+
         var now = Host.Current.Clock.GameTime;
         if (now - _lastTransitionTime < MIN_TRANSITION_TIME)
         {
@@ -152,7 +157,6 @@ public sealed class ChapterTransitionManager
 
     private void Finish()
     {
-        _transitionButton.Displayed = false;
         Activate(null);
         _root.AddClass(EXITING_CLASS);
         _transitionTween = _owner.AfterRealTime(EXIT_TIME, Hide);
