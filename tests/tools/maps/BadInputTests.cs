@@ -94,6 +94,40 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData("map import map.tmx out.json", "out.json", "a folder", 1)]
+    [InlineData("map import map.tmx out.json", "out.json", "a link to level.json", 0)]
+    [InlineData("map import map.tmx out.json", "out.json", "a pipe", 0)]
+    [InlineData("map rotate link.tmx", "link.tmx", "a link to map.tmx", 0)]
+    [InlineData("map zero link.tmx", "link.tmx", "a link to map.tmx", 0)]
+    public void What_lies_where_a_file_is_written_is_replaced_and_never_written_through(
+        string command, string file, string planting, int exitCode)
+    {
+        switch (planting.Split(' '))
+        {
+            case ["a", "folder"]:
+                Directory.CreateDirectory(_desk[file]);
+                break;
+            case ["a", "pipe"]:
+                Processes.Run("mkfifo", _desk[file]);
+                break;
+            case [.., var target]:
+                File.CreateSymbolicLink(_desk[file], target);
+                break;
+        }
+
+        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"), Names());
+
+        Assert.Equal(exitCode, _desk.Try(command).ExitCode);
+
+        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json"), Names()));
+        if (exitCode == 0)
+        {
+            Assert.Null(new FileInfo(_desk[file]).LinkTarget);
+            Assert.StartsWith(file.EndsWith(".json") ? "{" : "<?xml", _desk.Read(file));
+        }
+    }
+
+    [Theory]
     [InlineData("map zero absent.tmx", "absent.tmx", "can't be read")]
     [InlineData("map draw absent.json map.tmx", "absent.json", "there is no file")]
     [InlineData("map import map.tmx absent/level.json", "absent/level.json", "can't be written")]
@@ -139,13 +173,16 @@ public sealed class BadInputTests : IDisposable
 
     private void AssertRefused(string command, string file, string message)
     {
-        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"));
+        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"), Names());
 
         var (exitCode, _, errors) = _desk.Try(command);
 
         Assert.Equal(1, exitCode);
         Assert.StartsWith(_desk[file], errors);
         Assert.Contains(message, errors);
-        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json")));
+        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json"), Names()));
     }
+
+    /// <summary>What the desk holds, so that a file left beside the output shows.</summary>
+    private string Names() => string.Join(' ', Directory.GetFileSystemEntries(_desk[""]).Order());
 }
