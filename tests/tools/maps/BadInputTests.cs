@@ -94,6 +94,54 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData("entities", "map.tmx", "Reference to undeclared entity 'laughs'")]
+    [InlineData("nesting", "map.tmx", "its elements are nested more than 64 deep")]
+    [InlineData("a pipe", "palette.tsx", "palette.tsx is not a regular file")]
+    [InlineData("a vast file", "palette.tsx", "palette.tsx holds more than 32 MB")]
+    public void A_hostile_map_or_tileset_is_refused_at_once(string planting, string file, string message)
+    {
+        var map = _desk.Read("map.tmx");
+        switch (planting)
+        {
+            case "entities":
+                var laughs = Enumerable.Range(1, 9).Select(i => $"<!ENTITY l{i} \"{Ten($"&l{i - 1};")}\">");
+                var doctype = $"""
+                    <!DOCTYPE map [<!ENTITY l0 "lol">{string.Concat(laughs)}<!ENTITY laughs "&l9;">
+                    <!ENTITY file SYSTEM "{_desk["level.json"]}">]>
+                    """;
+                map = map.Replace("<map ", $"{doctype}<map ").Replace("Ground", "&laughs;&file;");
+                File.WriteAllText(_desk["map.tmx"], map);
+                break;
+            case "nesting":
+                File.WriteAllText(_desk["map.tmx"], map.Replace("</map>", $"{Nest(100_000)}</map>"));
+                break;
+            case "a pipe":
+                Processes.Run("mkfifo", _desk[file]);
+                break;
+            case "a vast file":
+                using (var tileset = File.Create(_desk[file]))
+                {
+                    tileset.SetLength(33 << 20);
+                }
+
+                break;
+        }
+
+        if (file.EndsWith(".tsx"))
+        {
+            _desk.EditMap(map => map.Element("tileset")!.SetAttributeValue("source", file));
+        }
+
+        AssertRefused("map import map.tmx level.json", file, message);
+        AssertRefused("map rotate map.tmx", file, message);
+
+        static string Ten(string text) => string.Concat(Enumerable.Repeat(text, 10));
+
+        static string Nest(int depth) =>
+            string.Concat(Enumerable.Repeat("<g>", depth).Concat(Enumerable.Repeat("</g>", depth)));
+    }
+
+    [Theory]
     [InlineData("map import map.tmx out.json", "out.json", "a folder", 1)]
     [InlineData("map import map.tmx out.json", "out.json", "a link to level.json", 0)]
     [InlineData("map import map.tmx out.json", "out.json", "a pipe", 0)]
