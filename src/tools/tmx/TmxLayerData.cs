@@ -18,6 +18,14 @@ internal static class TmxLayerData
         return [.. blocks.Where(entry => entry.Cell.TileNumber != 0)];
     }
 
+    /// <summary>How many cells the layer's data holds, whether they hold a tile or not.</summary>
+    /// <exception cref="FormatException">A block of its cells has no sound size.</exception>
+    public static long CountCells(XElement layer, bool isInfinite) => isInfinite
+        ? layer.Elements("data").Elements("chunk").Sum(chunk => CountCells(SizeOf(chunk)))
+        : CountCells(SizeOf(layer));
+
+    private static long CountCells(GridPosition size) => (long)size.x * size.y;
+
     private static GridPosition OriginOf(XElement chunk)
     {
         var (x, y) = (chunk.Number("x"), chunk.Number("y"));

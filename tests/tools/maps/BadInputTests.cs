@@ -9,7 +9,14 @@ public sealed class BadInputTests : IDisposable
         ["not a map"] = map => map.Name = "tileset",
         ["isometric"] = map => map.SetAttributeValue("orientation", "isometric"),
         ["no height"] = map => map.SetAttributeValue("height", null),
+        ["negative height"] = map => map.SetAttributeValue("height", int.MinValue),
         ["vast"] = map => map.Layer("Events").SetAttributeValue("width", int.MaxValue),
+        ["many layers"] = map => map.Add(Enumerable.Range(0, 16).Select(_ => Vast(new XElement("layer"), "data"))),
+        ["many chunks"] = map =>
+        {
+            map.SetAttributeValue("infinite", 1);
+            map.Layer("Ground").Element("data")!.ReplaceNodes(Enumerable.Range(0, 17).Select(_ => Vast(new("chunk"))));
+        },
         ["missing layer"] = map => map.Layer("Bounds").Remove(),
         ["missing tileset"] = map => map.Element("tileset")!.SetAttributeValue("source", "map.tmx.tsx"),
         ["short layer"] = map => map.Layer("Ground").SetCells([1, 1]),
@@ -37,7 +44,10 @@ public sealed class BadInputTests : IDisposable
     [InlineData("not a map", "not a Tiled map")]
     [InlineData("isometric", "must be \"orthogonal\"")]
     [InlineData("no height", "<map> needs a whole number for \"height\"")]
+    [InlineData("negative height", "the map's height must be from 0 to 32767")]
     [InlineData("vast", "layer \"Events\": its width and height")]
+    [InlineData("many layers", "cells in all, more than the 4194304 that a map may")]
+    [InlineData("many chunks", "cells in all, more than the 4194304 that a map may")]
     [InlineData("missing layer", "layer \"Bounds\" is missing")]
     [InlineData("missing tileset", ".tsx: can't be read")]
     [InlineData("short layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
@@ -206,6 +216,14 @@ public sealed class BadInputTests : IDisposable
         ];
 
         Assert.All(commands, command => Assert.Contains($" {command} ", _desk.Try($"{command} --help").Output));
+    }
+
+    /// <summary>A layer or a chunk of the largest size, whatever its cells.</summary>
+    private static XElement Vast(XElement block, params string[] children)
+    {
+        block.Add(new XAttribute("width", 512), new XAttribute("height", 512));
+        block.Add(children.Select(child => new XElement(child)));
+        return block;
     }
 
     private static void Repaint(XElement map, string layer, Func<uint[], IEnumerable<uint>> change) =>
