@@ -20,6 +20,7 @@ public sealed class BadInputTests : IDisposable
         ["missing layer"] = map => map.Layer("Bounds").Remove(),
         ["missing tileset"] = map => map.Element("tileset")!.SetAttributeValue("source", "map.tmx.tsx"),
         ["short layer"] = map => map.Layer("Ground").SetCells([1, 1]),
+        ["long layer"] = map => map.Layer("Ground").SetCells(new uint[7]),
         ["words"] = map => map.Layer("Ground").Element("data")!.Value = "1,grass",
         ["bad base64"] = map => SetData(map, null, "!"),
         ["bad zlib"] = map => SetData(map, "zlib", "AAAAAAAA"),
@@ -51,6 +52,7 @@ public sealed class BadInputTests : IDisposable
     [InlineData("missing layer", "layer \"Bounds\" is missing")]
     [InlineData("missing tileset", ".tsx: can't be read")]
     [InlineData("short layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
+    [InlineData("long layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
     [InlineData("words", "layer \"Ground\": \"grass\" is not")]
     [InlineData("bad base64", "layer \"Ground\": ")]
     [InlineData("bad zlib", "layer \"Ground\": its zlib data is damaged")]
