@@ -5,18 +5,39 @@ public static class AtomicFile
 {
     /// <summary>
     /// Writes beside the file and renames over it. Whatever holds the temporary name (a file left by a crash, a link,
-    /// a pipe) is removed rather than written through, and the new file is only ever one that this call made.
+    /// a pipe) is removed rather than written through, and the new file is only ever one that this call made. A write
+    /// that fails, say onto a folder, takes its temporary file away again.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> contents)
     {
         var temporary = path + ".tmp";
         File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+        try
         {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>Leaves the first failure as the one reported.</summary>
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -18,6 +18,14 @@ internal static class TmxLayerData
         return [.. blocks.Where(entry => entry.Cell.TileNumber != 0)];
     }
 
+    /// <summary>How many cells the layer's data holds, whether they hold a tile or not.</summary>
+    /// <exception cref="FormatException">A block of its cells has no sound size.</exception>
+    public static long CountCells(XElement layer, bool isInfinite) => isInfinite
+        ? layer.Elements("data").Elements("chunk").Sum(chunk => CountCells(SizeOf(chunk)))
+        : CountCells(SizeOf(layer));
+
+    private static long CountCells(GridPosition size) => (long)size.x * size.y;
+
     private static GridPosition OriginOf(XElement chunk)
     {
         var (x, y) = (chunk.Number("x"), chunk.Number("y"));
@@ -41,14 +49,20 @@ internal static class TmxLayerData
         var numbers = data.Text("encoding") switch
         {
             null => [.. block.Elements("tile").Select(tile => ParseNumber(tile.Text("gid") ?? "0"))],
-            "csv" => Array.ConvertAll(block.Value.Split(','), ParseNumber),
+            // Counted first, so that a vast surplus of cells is never split into strings.
+            "csv" => block.Value.Count(character => character == ',') < Math.Max(count, 1)
+                ? Array.ConvertAll(block.Value.Split(','), ParseNumber)
+                : throw Mismatch(size),
             "base64" => Unpack(Convert.FromBase64String(block.Value), data.Text("compression"), count),
             var other => throw new FormatException($"there is no encoding \"{other}\""),
         };
         return numbers.Length == count
             ? numbers.Select((bits, i) => (origin + new GridPosition(i % size.x, i / size.x), new TmxCell(bits)))
-            : throw new FormatException($"its data doesn't make {size.x} by {size.y} cells");
+            : throw Mismatch(size);
     }
+
+    private static FormatException Mismatch(GridPosition size) =>
+        new($"its data doesn't make {size.x} by {size.y} cells");
 
     private static uint ParseNumber(string text) => uint.TryParse(text, out var number)
         ? number

@@ -8,6 +8,15 @@ internal sealed class TmxReader(string path)
     /// <summary>The most cells across and down that a map may have.</summary>
     public const int MAX_SIDE = 512;
 
+    /// <summary>
+    /// The most cells that the layers of a map may hold in all: sixteen layers of the largest size. A few bytes can
+    /// pack a great many, so this is checked before any is unpacked.
+    /// </summary>
+    public const int MOST_CELLS = 16 * MAX_SIDE * MAX_SIDE;
+
+    /// <summary>The farthest from the origin that a map's rows may reach, as an endless map's chunks may.</summary>
+    private const int MOST_ROWS = short.MaxValue;
+
     private readonly List<ContentFault> _faults = [];
     private readonly Dictionary<LevelDataSO.TutorialMarkerType, GridPosition> _markers = [];
 
@@ -18,6 +27,7 @@ internal sealed class TmxReader(string path)
         try
         {
             CheckOutline(map);
+            CheckCells(map);
             var tilesets = new TmxTilesets(map, Path.GetDirectoryName(path) ?? "");
             var layers = map.Descendants("layer").Select(layer => ReadLayer(layer, map, tilesets)).ToList();
             return _faults is [] ? new(map, layers, tilesets.Numbers) : throw new ContentException(_faults);
@@ -35,10 +45,27 @@ internal sealed class TmxReader(string path)
             throw new FormatException($"the map is \"{map.Text("orientation")}\" and must be \"orthogonal\"");
         }
 
+        if (map.Number("height") is < 0 or > MOST_ROWS)
+        {
+            throw new FormatException($"the map's height must be from 0 to {MOST_ROWS}");
+        }
+
         var names = map.Descendants("layer").Select(layer => layer.Text("name"));
         foreach (var missing in LevelDataHolder.TilemapLayerNames.Except(names))
         {
             Fault($"the tile layer \"{missing}\" is missing");
+        }
+    }
+
+    private static void CheckCells(XElement map)
+    {
+        var isInfinite = TmxMap.IsInfinite(map);
+        var cells = map.Descendants("layer")
+            .Sum(layer => InLayer(layer, () => TmxLayerData.CountCells(layer, isInfinite)));
+        if (cells > MOST_CELLS)
+        {
+            throw new FormatException(
+                $"its layers hold {cells} cells in all, more than the {MOST_CELLS} that a map may");
         }
     }
 
@@ -63,11 +90,15 @@ internal sealed class TmxReader(string path)
         return layer;
     }
 
-    private static List<(GridPosition Place, TmxCell Cell)> Decode(XElement layer, bool isInfinite)
+    private static List<(GridPosition Place, TmxCell Cell)> Decode(XElement layer, bool isInfinite) =>
+        InLayer(layer, () => TmxLayerData.Read(layer, isInfinite));
+
+    /// <summary>Names the layer in which the file is damaged.</summary>
+    private static T InLayer<T>(XElement layer, Func<T> read)
     {
         try
         {
-            return TmxLayerData.Read(layer, isInfinite);
+            return read();
         }
         catch (FormatException damage)
         {

@@ -9,10 +9,18 @@ public sealed class BadInputTests : IDisposable
         ["not a map"] = map => map.Name = "tileset",
         ["isometric"] = map => map.SetAttributeValue("orientation", "isometric"),
         ["no height"] = map => map.SetAttributeValue("height", null),
+        ["negative height"] = map => map.SetAttributeValue("height", int.MinValue),
         ["vast"] = map => map.Layer("Events").SetAttributeValue("width", int.MaxValue),
+        ["many layers"] = map => map.Add(Enumerable.Range(0, 16).Select(_ => Vast(new XElement("layer"), "data"))),
+        ["many chunks"] = map =>
+        {
+            map.SetAttributeValue("infinite", 1);
+            map.Layer("Ground").Element("data")!.ReplaceNodes(Enumerable.Range(0, 17).Select(_ => Vast(new("chunk"))));
+        },
         ["missing layer"] = map => map.Layer("Bounds").Remove(),
         ["missing tileset"] = map => map.Element("tileset")!.SetAttributeValue("source", "map.tmx.tsx"),
         ["short layer"] = map => map.Layer("Ground").SetCells([1, 1]),
+        ["long layer"] = map => map.Layer("Ground").SetCells(new uint[7]),
         ["words"] = map => map.Layer("Ground").Element("data")!.Value = "1,grass",
         ["bad base64"] = map => SetData(map, null, "!"),
         ["bad zlib"] = map => SetData(map, "zlib", "AAAAAAAA"),
@@ -37,10 +45,14 @@ public sealed class BadInputTests : IDisposable
     [InlineData("not a map", "not a Tiled map")]
     [InlineData("isometric", "must be \"orthogonal\"")]
     [InlineData("no height", "<map> needs a whole number for \"height\"")]
+    [InlineData("negative height", "the map's height must be from 0 to 32767")]
     [InlineData("vast", "layer \"Events\": its width and height")]
+    [InlineData("many layers", "cells in all, more than the 4194304 that a map may")]
+    [InlineData("many chunks", "cells in all, more than the 4194304 that a map may")]
     [InlineData("missing layer", "layer \"Bounds\" is missing")]
     [InlineData("missing tileset", ".tsx: can't be read")]
     [InlineData("short layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
+    [InlineData("long layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
     [InlineData("words", "layer \"Ground\": \"grass\" is not")]
     [InlineData("bad base64", "layer \"Ground\": ")]
     [InlineData("bad zlib", "layer \"Ground\": its zlib data is damaged")]
@@ -94,6 +106,88 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Theory]
+    [InlineData("entities", "map.tmx", "Reference to undeclared entity 'laughs'")]
+    [InlineData("nesting", "map.tmx", "its elements are nested more than 64 deep")]
+    [InlineData("a pipe", "palette.tsx", "palette.tsx is not a regular file")]
+    [InlineData("a vast file", "palette.tsx", "palette.tsx holds more than 32 MB")]
+    public void A_hostile_map_or_tileset_is_refused_at_once(string planting, string file, string message)
+    {
+        var map = _desk.Read("map.tmx");
+        switch (planting)
+        {
+            case "entities":
+                var laughs = Enumerable.Range(1, 9).Select(i => $"<!ENTITY l{i} \"{Ten($"&l{i - 1};")}\">");
+                var doctype = $"""
+                    <!DOCTYPE map [<!ENTITY l0 "lol">{string.Concat(laughs)}<!ENTITY laughs "&l9;">
+                    <!ENTITY file SYSTEM "{_desk["level.json"]}">]>
+                    """;
+                map = map.Replace("<map ", $"{doctype}<map ").Replace("Ground", "&laughs;&file;");
+                File.WriteAllText(_desk["map.tmx"], map);
+                break;
+            case "nesting":
+                File.WriteAllText(_desk["map.tmx"], map.Replace("</map>", $"{Nest(100_000)}</map>"));
+                break;
+            case "a pipe":
+                Processes.Run("mkfifo", _desk[file]);
+                break;
+            case "a vast file":
+                using (var tileset = File.Create(_desk[file]))
+                {
+                    tileset.SetLength(33 << 20);
+                }
+
+                break;
+        }
+
+        if (file.EndsWith(".tsx"))
+        {
+            _desk.EditMap(map => map.Element("tileset")!.SetAttributeValue("source", file));
+        }
+
+        AssertRefused("map import map.tmx level.json", file, message);
+        AssertRefused("map rotate map.tmx", file, message);
+
+        static string Ten(string text) => string.Concat(Enumerable.Repeat(text, 10));
+
+        static string Nest(int depth) =>
+            string.Concat(Enumerable.Repeat("<g>", depth).Concat(Enumerable.Repeat("</g>", depth)));
+    }
+
+    [Theory]
+    [InlineData("map import map.tmx out.json", "out.json", "a folder", 1)]
+    [InlineData("map import map.tmx out.json", "out.json", "a link to level.json", 0)]
+    [InlineData("map import map.tmx out.json", "out.json", "a pipe", 0)]
+    [InlineData("map rotate link.tmx", "link.tmx", "a link to map.tmx", 0)]
+    [InlineData("map zero link.tmx", "link.tmx", "a link to map.tmx", 0)]
+    public void What_lies_where_a_file_is_written_is_replaced_and_never_written_through(
+        string command, string file, string planting, int exitCode)
+    {
+        switch (planting.Split(' '))
+        {
+            case ["a", "folder"]:
+                Directory.CreateDirectory(_desk[file]);
+                break;
+            case ["a", "pipe"]:
+                Processes.Run("mkfifo", _desk[file]);
+                break;
+            case [.., var target]:
+                File.CreateSymbolicLink(_desk[file], target);
+                break;
+        }
+
+        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"), Names());
+
+        Assert.Equal(exitCode, _desk.Try(command).ExitCode);
+
+        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json"), Names()));
+        if (exitCode == 0)
+        {
+            Assert.Null(new FileInfo(_desk[file]).LinkTarget);
+            Assert.StartsWith(file.EndsWith(".json") ? "{" : "<?xml", _desk.Read(file));
+        }
+    }
+
+    [Theory]
     [InlineData("map zero absent.tmx", "absent.tmx", "can't be read")]
     [InlineData("map draw absent.json map.tmx", "absent.json", "there is no file")]
     [InlineData("map import map.tmx absent/level.json", "absent/level.json", "can't be written")]
@@ -126,6 +220,14 @@ public sealed class BadInputTests : IDisposable
         Assert.All(commands, command => Assert.Contains($" {command} ", _desk.Try($"{command} --help").Output));
     }
 
+    /// <summary>A layer or a chunk of the largest size, whatever its cells.</summary>
+    private static XElement Vast(XElement block, params string[] children)
+    {
+        block.Add(new XAttribute("width", 512), new XAttribute("height", 512));
+        block.Add(children.Select(child => new XElement(child)));
+        return block;
+    }
+
     private static void Repaint(XElement map, string layer, Func<uint[], IEnumerable<uint>> change) =>
         map.Layer(layer).SetCells(change(map.Layer(layer).Cells()));
 
@@ -139,13 +241,16 @@ public sealed class BadInputTests : IDisposable
 
     private void AssertRefused(string command, string file, string message)
     {
-        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"));
+        var before = (_desk.Read("map.tmx"), _desk.Read("level.json"), Names());
 
         var (exitCode, _, errors) = _desk.Try(command);
 
         Assert.Equal(1, exitCode);
         Assert.StartsWith(_desk[file], errors);
         Assert.Contains(message, errors);
-        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json")));
+        Assert.Equal(before, (_desk.Read("map.tmx"), _desk.Read("level.json"), Names()));
     }
+
+    /// <summary>What the desk holds, so that a file left beside the output shows.</summary>
+    private string Names() => string.Join(' ', Directory.GetFileSystemEntries(_desk[""]).Order());
 }
