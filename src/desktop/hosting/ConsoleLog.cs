@@ -11,18 +11,12 @@ internal sealed class ConsoleLog : IDisposable
     /// <summary>There is no file to keep everything, so standard error takes every line.</summary>
     private readonly bool _fileless;
 
-    /// <param name="dataFolder">Null keeps no file.</param>
+    /// <param name="dataFolder">Null keeps no file. The folder is there: taking it for the game made it.</param>
     /// <remarks>
     /// A folder where the log can't be written costs the file, not the game: the log goes to standard error.
     /// </remarks>
-    /// <exception cref="StartupException">The folder can't be made.</exception>
     public ConsoleLog(string? dataFolder)
     {
-        if (dataFolder is not null)
-        {
-            MakeFolder(dataFolder);
-        }
-
         var stream = Stream.Null;
         try
         {
@@ -47,18 +41,6 @@ internal sealed class ConsoleLog : IDisposable
     {
         EngineConsole.Written -= Write;
         _file.Dispose();
-    }
-
-    private static void MakeFolder(string dataFolder)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            throw new StartupException($"Cannot write to the data folder \"{dataFolder}\": {cause.Message}", cause);
-        }
     }
 
     private static FileStream StartFile(string dataFolder)

@@ -14,12 +14,7 @@ public static class AtomicFile
         File.Delete(temporary);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteNew(temporary, contents);
             File.Move(temporary, path, overwrite: true);
         }
         catch
@@ -27,6 +22,14 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>Makes a file where nothing has the name, not even a link, and writes it through to the disk.</summary>
+    internal static void WriteNew(string path, ReadOnlySpan<byte> contents)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+        stream.Write(contents);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Leaves the first failure as the one reported.</summary>

@@ -54,7 +54,7 @@ public sealed class Preferences(string path)
 
         try
         {
-            SetAside.Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), "damaged");
+            SetAside.Beside(path, "damaged");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -76,8 +76,7 @@ public sealed class SaveFile<T>(string path, string key, JsonTypeInfo<T> shape, 
     }
 
     /// <summary>Gives the file a name that nothing will overwrite, even if it can't be opened.</summary>
-    public void SetAsideAsDamaged() =>
-        SetAside.Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), "damaged");
+    public void SetAsideAsDamaged() => SetAside.Beside(path, "damaged");
 
     private bool CanDecode(byte[] bytes)
     {

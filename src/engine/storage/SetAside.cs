@@ -17,20 +17,18 @@ public static class SetAside
     public static string Move(string path, string folder, string name, string kind) =>
         Place(folder, name, kind, target => File.Move(path, target, overwrite: true));
 
+    /// <summary>Moves a file to the newest copy of its kind in its own folder.</summary>
+    /// <returns>Where the file went.</returns>
+    public static string Beside(string path, string kind) =>
+        Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), kind);
+
     /// <summary>Writes bytes into a folder as the newest copy of <paramref name="name"/> of one kind.</summary>
     /// <returns>Where the bytes went.</returns>
     public static string Keep(ReadOnlySpan<byte> bytes, string folder, string name, string kind)
     {
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{name}.{Guid.NewGuid():N}.tmp");
-
-        // CreateNew refuses whatever is already at the path, a planted link included.
-        using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
+        AtomicFile.WriteNew(temporary, bytes);
         try
         {
             return Place(folder, name, kind, target => File.Move(temporary, target, overwrite: true));
