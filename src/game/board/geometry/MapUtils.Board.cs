@@ -6,6 +6,13 @@ public static partial class MapUtils
     public static Vector3 WorldPositionFromGridPosition(GridPosition position, float yOffset) =>
         GameMap.Instance.Transform.Position + LocalPositionFromGridPosition(position, yOffset);
 
+    /// <summary>The four corners of a cell, at a height above the ground, in world space.</summary>
+    public static Vector3[] CellCorners(GridPosition cell, float height)
+    {
+        var corner = WorldPositionFromGridPosition(cell, height) - new Vector3(0.5f, 0, 0.5f);
+        return [corner, corner + Vector3.UnitX, corner + Vector3.UnitZ, corner + new Vector3(1, 0, 1)];
+    }
+
     /// <summary>Whether a mover may step from a cell to its neighbour.</summary>
     public static bool CanPassThrough(GridPosition start, GridPosition end, ReadOnlySpan<Barrier> passableBarriers)
     {

@@ -30,27 +30,15 @@ public sealed partial class GameMap
         {
             if (location.inBounds)
             {
-                AddCorners(location.position, 0);
-            }
-
-            if (location.special is ExitTile exit)
-            {
-                foreach (var cell in ExitTile.TriggerCells(exit.position, exit.facing))
-                {
-                    AddCorners(cell, 0);
-                    AddCorners(cell, EXIT_HEIGHT);
-                }
+                points.UnionWith(MapUtils.CellCorners(location.position, 0));
             }
         });
-        return [.. points];
-
-        void AddCorners(GridPosition cell, float height)
+        foreach (var cell in Exits().SelectMany(exit => ExitTile.TriggerCells(exit.position, exit.facing)))
         {
-            var corner = MapUtils.WorldPositionFromGridPosition(cell, height) - new Vector3(0.5f, 0, 0.5f);
-            points.Add(corner);
-            points.Add(corner + Vector3.UnitX);
-            points.Add(corner + Vector3.UnitZ);
-            points.Add(corner + new Vector3(1, 0, 1));
+            points.UnionWith(MapUtils.CellCorners(cell, 0));
+            points.UnionWith(MapUtils.CellCorners(cell, EXIT_HEIGHT));
         }
+
+        return [.. points];
     }
 }

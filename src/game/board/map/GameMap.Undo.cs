@@ -29,9 +29,4 @@ public sealed partial class GameMap
     }
 
     public void ClearUndoState() => _undo.Clear();
-
-    internal readonly record struct UndoData(IUndoable Undoable)
-    {
-        public string Json { get; } = Undoable.CreateMemento();
-    }
 }

@@ -8,7 +8,7 @@ internal sealed class UndoStack(Action changed)
 {
     private const string LOGGING_TAG = GameMap.LOGGING_TAG;
 
-    private readonly Stack<List<GameMap.UndoData>> _undoStates = new();
+    private readonly Stack<List<UndoData>> _undoStates = new();
 
     public int UndoCount { get; private set; }
 
@@ -16,7 +16,7 @@ internal sealed class UndoStack(Action changed)
 
     public void Push(IEnumerable<IUndoable> undoables)
     {
-        _undoStates.Push([.. undoables.Select(undoable => new GameMap.UndoData(undoable))]);
+        _undoStates.Push([.. undoables.Select(undoable => new UndoData(undoable))]);
         Logging.Info(LOGGING_TAG, $"Saved {_undoStates.Count} undo states.");
         changed();
     }
@@ -49,4 +49,9 @@ internal sealed class UndoStack(Action changed)
 
     /// <summary>Drops every snapshot of a level that is being left, without telling anyone.</summary>
     public void Forget() => _undoStates.Clear();
+
+    private readonly record struct UndoData(IUndoable Undoable)
+    {
+        public string Json { get; } = Undoable.CreateMemento();
+    }
 }

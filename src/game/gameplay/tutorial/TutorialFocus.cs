@@ -42,14 +42,8 @@ public static class TutorialFocus
     }
 
     /// <summary>The canvas area that a cell and what stands on it up to a height take up.</summary>
-    private static Rect Area(Camera camera, GridPosition cell, float height)
-    {
-        var ui = Host.Current.UI;
-        var corner = MapUtils.WorldPositionFromGridPosition(cell, 0) - new Vector3(0.5f, 0, 0.5f);
-        Vector3[] offsets = [new(0, 0, 0), new(1, 0, 0), new(0, 0, 1), new(1, 0, 1)];
-        return Rect.Around(
-            from offset in offsets
-            from up in (float[])[0, height]
-            select ui.ToCanvas(camera.ToScreen(corner + offset + new Vector3(0, up, 0))));
-    }
+    private static Rect Area(Camera camera, GridPosition cell, float height) => Rect.Around(
+        from up in (float[])[0, height]
+        from corner in MapUtils.CellCorners(cell, up)
+        select Host.Current.UI.ToCanvas(camera.ToScreen(corner)));
 }
