@@ -36,6 +36,13 @@ public sealed partial class CameraDragger
         }
     }
 
+    /// <summary>A zoom of the player's own, or a reset, ends the view of the whole board and its refitting.</summary>
+    private void LeaveWholeBoard()
+    {
+        _refitTween?.Kill();
+        _showsWholeBoard = false;
+    }
+
     /// <summary>Works out the farthest zoom and the board's middle again, and tells whether either changed.</summary>
     private bool FitsAnew()
     {

@@ -67,8 +67,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         _panTween?.Kill();
         _zoomTween?.Kill();
         _rotationTween?.Kill();
-        _refitTween?.Kill();
-        _showsWholeBoard = false;
+        LeaveWholeBoard();
         _isRotating = false;
         CancelPan();
 
@@ -199,8 +198,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
         Logging.Info(LOGGING_TAG, $"Pinch gesture: {pinch.Delta}");
         CancelPan();
         _zoomTween?.Kill();
-        _refitTween?.Kill();
-        _showsWholeBoard = false;
+        LeaveWholeBoard();
         CameraZoom = ZoomedBy(pinch.Delta * Config.pinchZoomSpeed);
         onCameraZoomed?.Invoke();
     }
@@ -235,8 +233,7 @@ public sealed partial class CameraDragger : Singleton<CameraDragger>
     private void AnimateZoom(float size, float duration)
     {
         _zoomTween?.Kill();
-        _refitTween?.Kill();
-        _showsWholeBoard = false;
+        LeaveWholeBoard();
         _zoomTween = this.Animate(() => CameraZoom, zoom => CameraZoom = zoom, size, duration);
         onCameraZoomChanged?.Invoke();
     }
