@@ -3,7 +3,7 @@ namespace Drover.Engine;
 /// <summary>The notification field of an object, found again on the same object when the listener leaves.</summary>
 public delegate ref T? NotificationField<in TSource, T>(TSource source) where T : Delegate;
 
-/// <summary>A notification held in a static field.</summary>
+/// <summary>A notification field, found again each time: a static one, or one that a lambda reaches.</summary>
 public delegate ref T? StaticNotification<T>() where T : Delegate;
 
 /// <summary>
@@ -14,18 +14,9 @@ public static class Listening
 {
     /// <summary>Listens to a notification field of <paramref name="source"/>, such as a board's.</summary>
     public static void Listen<TSource, T>(this IOwner owner, TSource source, NotificationField<TSource, T> field,
-        T listener) where TSource : class where T : Delegate
-    {
-        ref var notification = ref field(source);
-        notification = (T)Delegate.Combine(notification, listener);
-        Host.Current.Listeners.Hold(owner, () =>
-        {
-            ref var left = ref field(source);
-            left = (T?)Delegate.Remove(left, listener);
-        });
-    }
+        T listener) where TSource : class where T : Delegate => owner.Listen(() => ref field(source), listener);
 
-    /// <summary>Listens to a notification in a static field.</summary>
+    /// <summary>Listens to a notification in a static field, or in a field that the lambda finds.</summary>
     public static void Listen<T>(this IOwner owner, StaticNotification<T> field, T listener) where T : Delegate
     {
         ref var notification = ref field();
