@@ -40,7 +40,8 @@ public sealed class HostileFolderProperty : IDisposable
         foreach (var report in (string[])[
                      "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged",
                      "PlayerData: Error loading ",
-                     "PlayerData: Restored player data from its backup", "System.Text.Json.", "Drover.Engine.",
+                     "PlayerData: Restored player data from its backup",
+                     "PlayerData: Saved data held impossible values", "System.Text.Json.", "Drover.Engine.",
                      "System.Collections.Generic.KeyNotFoundException", "System.IO."])
         {
             ProblemWatch.Allow(report);
