@@ -4,8 +4,12 @@ public sealed class EveryMenuTests
 {
     [Theory]
     [InlineData("en", 1280, 720)]
+    [InlineData("en", 960, 540)]
+    [InlineData("de", 1280, 720)]
     [InlineData("de", 960, 540)]
     [InlineData("de", 1680, 720)]
+    [InlineData("es", 1280, 720)]
+    [InlineData("es", 960, 540)]
     [InlineData("es", 1024, 768)]
     public void No_text_of_any_menu_is_clipped(string language, int width, int height)
     {

@@ -55,6 +55,24 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void The_back_key_draws_in_the_tray_of_dogs_before_it_leaves_the_gates()
+    {
+        using var game = AtTheFair();
+        var dropdown = game.UI.Get("dog-picker-dropdown");
+        game.UI.Click(game.UI.Get("dog-picker-2").Children[^1]);
+        game.Wait(0.5);
+        Assert.True(dropdown.IsShown);
+
+        game.Press(Key.Escape).Wait(1);
+        Assert.False(dropdown.IsShown);
+        Assert.True(game.IsShown("levels"));
+        Assert.Equal(["CollieFlower", "BoxerChoy", "CorgiEtte"], Team(game));
+
+        game.Press(Key.Escape).WaitFor("start-button");
+        Assert.False(game.IsShown("levels"));
+    }
+
+    [Fact]
     public void The_arrows_point_to_the_team_then_to_the_book_and_then_go()
     {
         using var game = AtTheFair();

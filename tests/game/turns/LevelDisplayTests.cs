@@ -44,6 +44,30 @@ public sealed class LevelDisplayTests
         Assert.True(game.Click("cancel-feedback").Wait(1).IsShown("turns-label"));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void A_badge_won_with_the_level_slides_in_clear_of_the_victory_banner(string language)
+    {
+        using var game = OneSheep.Start();
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        var dialog = game.Win().Wait(1).UI.Get("victory-modal");
+        var banner = dialog.FindAll<Label>().First(label => label.HasClass("banner"));
+        List<string> covering = [];
+
+        foreach (var achievement in AchievementManager.Instance.Achievements)
+        {
+            AchievementManager.Instance.UnlockAchievement(achievement.id);
+            if (game.Wait(0.6).UI.Get("achievement-bg").Bounds.IntersectsWith(banner.Bounds))
+            {
+                covering.Add(achievement.id);
+            }
+        }
+
+        Assert.Empty(covering);
+    }
+
     [Fact]
     public void Escape_closes_the_level_form_before_the_dialog_and_what_was_typed_lasts_as_long_as_the_win()
     {

@@ -128,6 +128,16 @@ public sealed partial class LevelPicker
         }
     }
 
+    /// <summary>The tray of dogs is out beside one slot of the team.</summary>
+    public bool ShowingDogPicker => _showingPicker;
+
+    /// <summary>Draws the tray in and hands the focus back to the slot it came out of.</summary>
+    public void CloseDogPicker()
+    {
+        HideDogPickerDropdown();
+        CurrentSlot.OfferFocus();
+    }
+
     private void HideDogPickerDropdown()
     {
         SetDropdownOpen(false);

@@ -277,6 +277,9 @@ public sealed class MenuManager
             case MenuState.MainMenu:
                 GameController.Instance.QuitGame();
                 break;
+            case MenuState.LevelSelection when levelPicker.ShowingDogPicker:
+                levelPicker.CloseDogPicker();
+                break;
             case MenuState.LevelSelection:
                 ShowMainMenu();
                 break;
