@@ -36,6 +36,36 @@ public sealed class SettingsTabTests
         }
     }
 
+    /// <summary>Changed alone, so that no other change's write can carry it to the disk.</summary>
+    [Theory]
+    [InlineData("gfx-quality-dropdown", "Low")]
+    [InlineData("language-dropdown", "Deutsch")]
+    [InlineData("level-intro-toggle", null)]
+    [InlineData("analytics-toggle", null)]
+    [InlineData("music-toggle", null)]
+    [InlineData("sfx-slider", null)]
+    public void Each_setting_changed_on_its_own_survives_a_restart(string control, string? choice)
+    {
+        using var folder = new ScratchFolder();
+        static string Settings(Playtest game) => string.Join(' ',
+            game.Host.Localizer.Selected.Code, game.Host.Quality.Current.Name, game.Player.AnimateLevelIntro,
+            game.Player.ConsentedToAnalytics, GameController.Instance.prefs.MusicEnabled,
+            GameController.Instance.prefs.SfxVolume);
+        string changed;
+        using (var game = Playtest.Start(folder.Path).OpenBook("settings"))
+        {
+            var before = Settings(game);
+            _ = choice is null ? game.Click(control) : game.Choose(control, choice);
+            changed = Settings(game.Wait(1));
+            Assert.NotEqual(before, changed);
+        }
+
+        using (var game = Playtest.Start(folder.Path))
+        {
+            Assert.Equal(changed, Settings(game));
+        }
+    }
+
     [Fact]
     public void Clearing_data_asks_first_and_shuts_the_gates_behind_the_book()
     {
