@@ -28,6 +28,27 @@ public sealed class ExitTests
     }
 
     [Fact]
+    public void An_undo_to_a_moment_when_an_animal_was_still_walking_out_leaves_it_outside_the_gate()
+    {
+        using var board = TestBoard.Of("""
+            . . .
+            1 . G
+            . s .
+            """);
+        var sheep = board.AnimalAt(1, 0);
+        board.Walk(sheep, "E");
+        board.Host.Advance(0.2);
+        Assert.True(sheep is { didExit: true, Transform.Position.X: < 4 });
+        board.Map.AddUndoState();
+        board.Host.Advance(3);
+
+        board.Map.PerformUndo();
+        board.Host.Advance(1);
+
+        Assert.True(sheep.Transform.Position is { X: > 4, Y: < 0 });
+    }
+
+    [Fact]
     public void A_limit_counts_those_on_their_way_and_an_undo_reopens_the_gate()
     {
         using var board = TestBoard.Of(
