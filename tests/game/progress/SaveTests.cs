@@ -142,9 +142,11 @@ public sealed class SaveTests : IDisposable
     public void Impossible_values_never_reach_the_menus_even_without_a_shared_save()
     {
         _data.With("PlayerSave.json", Saved("""
-            "lastSelectedQualityLevel": 9, "lastSelectedLocale": "../xx", "totalAnimalsHerded": -4, "dogStats": null,
+            "lastSelectedQualityLevel": 3, "lastSelectedLocale": "../xx", "totalAnimalsHerded": -4, "dogStats": null,
             "levelSelectData": { "unlockedChapterIndex": 2147483647, "unlockedLevelIndex": -1, "latestChapter": 77 },
-            "levelStats": [null, { "levelId": null }, { "levelId": "a", "fewestTurns": 0, "dogCounts": null }],
+            "levelStats": [null, { "levelId": null }, { "levelId": "a", "fewestTurns": 0, "dogCounts": null },
+                { "levelId": "b", "mostTurns": -7, "dogCounts": [{ "count": 2 }, { "dogId": "Rex", "count": 1 }] }],
+            "achievements": [{ "id": "squirrel", "progress": -3 }],
             "chapters": [{ "chapterId": "county-fair", "selectedDogs": ["HuskyNess", null, "Wolf"] }]
             """));
         ProblemWatch.Expect("PlayerData: Saved data held impossible values, which were corrected");
@@ -154,6 +156,9 @@ public sealed class SaveTests : IDisposable
 
         Assert.Equal((0, 0), (game.Host.Quality.Index, game.Player.totalAnimalsHerded));
         Assert.Equal(PlayerData.LevelStats.NEVER_WON, game.Player.GetLevelStats("a")!.fewestTurns);
+        var (b, squirrel) = (game.Player.GetLevelStats("b")!, game.Player.GetAchievementData("squirrel")!);
+        Assert.Equal((PlayerData.LevelStats.NEVER_WON, 0), (b.mostTurns, squirrel.progress));
+        Assert.Equal([new("Rex", 1)], b.dogCounts);
         Assert.Equal(PlayerData.DEFAULT_DOGS, game.Player.GetSelectedDogs("county-fair"));
         Assert.Contains("Invalid dog selected at index 1: ", game.Problems);
     }
