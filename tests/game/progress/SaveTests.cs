@@ -226,6 +226,7 @@ public sealed class SaveTests : IDisposable
     [InlineData(3, "a:1", 5, "a:2", 5, "a:2", false)]
     [InlineData(5, "", 5, "a:1", 5, "a:1", false)]
     [InlineData(5, "a:1 c:1", 5, "a:1", 5, "a:1 c:1", true)]
+    [InlineData(5, "a:0", 5, "", 5, "a:0", false)]
     [InlineData(2, "a:3", 9, "a:3", 9, "a:3", false)]
     public void A_merge_keeps_the_larger_count_of_herded_animals_and_of_each_dog_in_a_level(
         int localHerded, string localDogs, int savedHerded, string savedDogs, int herded, string dogs, bool isAhead)
