@@ -161,12 +161,14 @@ public sealed class HerdingAbilityTests
         Assert.Equal(MapUtils.GetOppositeFacingDirection(swap.facing), pasture.Dog.Facing);
     }
 
-    [Fact]
-    public void A_swaps_preview_knows_that_the_occupant_cannot_cross_a_broken_fence()
+    [Theory]
+    [InlineData(". s . / . 1f . / . s .", 2)]
+    [InlineData(". s . / . 1 . / . sf .", 0)]
+    public void A_swaps_preview_knows_that_the_occupant_cannot_cross_a_broken_fence(string board, int y)
     {
-        using var pasture = new Pasture(". s . / . 1f . / . s .", "CorgiEtte");
+        using var pasture = new Pasture(board, "CorgiEtte");
 
-        Assert.Equal("1,2", Pasture.Describe(pasture.Aim("swap", 1, 2).Select()));
+        Assert.Equal($"1,{y}", Pasture.Describe(pasture.Aim("swap", 1, y).Select()));
     }
 
     [Fact]
