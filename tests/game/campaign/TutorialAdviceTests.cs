@@ -28,14 +28,17 @@ public sealed class TutorialAdviceTests
         using var game = Playtest.Start();
         var replay = Replay.Enter(game, chapter, level, []);
         var covered = new List<string>();
+        var shown = 0;
         replay.WatchTutorial = step =>
         {
             game.Wait(0.5);
+            shown += game.IsShown("tutorial-text") ? 1 : 0;
             covered.AddRange(Covered(game, step).Select(what => $"{step?.type.ToString() ?? "after it"}: {what}"));
         };
 
         replay.Play(SolutionStep.FollowTutorial);
 
+        Assert.True(shown > 0, $"{replay.Level.id}: no advice was shown");
         Assert.True(covered is [], $"{replay.Level.id}: the advice covers {string.Join("; ", covered.Distinct())}");
     }
 
