@@ -9,7 +9,8 @@ public sealed class SetAsideTests : IDisposable
     [Fact]
     public void Copies_are_numbered_past_any_already_there_and_only_the_newest_few_are_kept()
     {
-        _data.With("save.damaged-3.json", "planted").With("save.damaged-x.json", "not one of ours");
+        string[] strangers = ["save.damaged-01.json", "save.damaged-x.json"];
+        _data.With("save.damaged-3.json", "planted").With(strangers[0], "not ours").With(strangers[1], "nor this");
 
         for (var copy = 1; copy <= SetAside.KEPT + 2; copy++)
         {
@@ -17,8 +18,12 @@ public sealed class SetAsideTests : IDisposable
             SetAside.Move(_data["save.json"], _data.Path, "save.json", "damaged");
         }
 
+        // A file gone before it could be moved claims no number and costs no copy.
+        Assert.Throws<FileNotFoundException>(
+            () => SetAside.Move(_data["save.json"], _data.Path, "save.json", "damaged"));
+
         var kept = Enumerable.Range(4 + 2, SetAside.KEPT).Select(number => $"save.damaged-{number}.json");
-        Assert.Equal([.. kept.Order(StringComparer.Ordinal), "save.damaged-x.json"], Names("save.damaged-*"));
+        Assert.Equal([.. kept.Concat(strangers).Order(StringComparer.Ordinal)], Names("save.damaged-*"));
         Assert.Equal("copy 7", File.ReadAllText(_data["save.damaged-10.json"]));
         Assert.False(File.Exists(_data["save.json"]));
     }

@@ -41,6 +41,16 @@ public sealed class StorageTests : IDisposable
         Assert.Single(Directory.GetFiles(_elsewhere.Path));
     }
 
+    [Fact]
+    public void A_write_that_fails_takes_its_temporary_file_away()
+    {
+        Directory.CreateDirectory(_data["save.json"]);
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(_data["save.json"], "new"u8));
+
+        Assert.False(Path.Exists(_data["save.json.tmp"]));
+    }
+
     [Theory]
     [InlineData("a pipe", "not a regular file")]
     [InlineData("a link to an endless device", "more than 16 MB")]
@@ -54,6 +64,10 @@ public sealed class StorageTests : IDisposable
 
         Assert.Contains(reason, Assert.IsAssignableFrom<IOException>(failure).Message);
     }
+
+    [Fact]
+    public void A_file_that_tells_no_length_is_held_to_the_bound_as_it_is_read() => Assert.Throws<RefusedFileException>(
+        () => RegularFile.ReadAllBytes("/proc/self/status", mostBytes: 64));
 
     [Fact]
     public void A_link_to_a_regular_file_is_read_through_and_a_missing_file_is_reported_as_missing()
