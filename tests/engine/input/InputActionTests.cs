@@ -73,6 +73,7 @@ public sealed class InputActionTests : IDisposable
     public void Repeats_and_the_desktops_shortcuts_perform_nothing()
     {
         _host.Press(Key.Space, KeyModifiers.Alt);
+        _host.Press(Key.Space, KeyModifiers.Control);
         _host.Send(new KeyEvent(Key.Space, true), new KeyEvent(Key.Space, true, IsRepeat: true));
 
         Assert.Equal(["Jump"], _heard);
@@ -135,9 +136,13 @@ public sealed class InputActionTests : IDisposable
     public void Actions_disabled_by_a_listener_fall_silent_at_once()
     {
         _actions.Find("Test", "Press").Canceled += _ => _actions.Disable();
+        _host.Send(new KeyEvent(Key.Space, IsDown: true));
 
         _host.Tap(Point);
+        _actions.Enable();
+        _host.Send(new KeyEvent(Key.Space, IsDown: false));
 
-        Assert.Equal(["Press", "-Press"], _heard);
+        // The key went down before they fell silent, so its release is no longer theirs to report.
+        Assert.Equal(["Jump", "Press", "-Press"], _heard);
     }
 }

@@ -79,6 +79,16 @@ public sealed class TimingTests
         host.Clock.TimeScale = 1;
         host.Frame();
         Assert.Equal(["real", "game"], fired);
+
+        // A pause made by a callback holds back another that falls due in the same step.
+        Scheduled? held = null;
+        host.After(0.1f, () => held!.Pause());
+        held = host.After(0.1f, () => fired.Add("held"));
+        host.Advance(0.5);
+        held.Resume();
+        Assert.Equal(["real", "game"], fired);
+        host.Frame();
+        Assert.Equal(["real", "game", "held"], fired);
     }
 
     [Theory]

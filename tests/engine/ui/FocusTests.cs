@@ -9,13 +9,19 @@ public sealed class FocusTests
         """;
 
     [Fact]
-    public void Arrows_and_the_gamepad_start_at_the_default_and_skip_what_is_disabled()
+    public void Arrows_and_the_gamepad_start_at_the_default_and_skip_what_is_disabled_or_faded_out()
     {
         using var screen = new TestScreen("""
-            <Element class="row"><Button name="a" /><Button enabled="false" /><Button name="c" /></Element>
+            <Element class="row">
+              <Button name="a" /><Button enabled="false" /><Button name="c" />
+              <Element style="opacity: 0"><Button name="faded" /></Element>
+            </Element>
             <Element class="row"><Button name="start" default-focus="true" /></Element>
             """);
 
+        // A screen beneath has a default of its own, which the one on top overrides.
+        screen.Show(
+            """<Button name="beneath" default-focus="true" style="margin: 600px 0 0 1000px" />""", sortOrder: -1);
         screen.Press(Key.Enter, Key.Up, Key.Right, Key.Right);
         screen.Host.Press(GamepadButton.South);
         screen.Host.Press(GamepadButton.DpadLeft);
@@ -58,6 +64,19 @@ public sealed class FocusTests
         Assert.Empty(screen.Clicks);
         Assert.Null(screen.Focused);
         Assert.Contains(above.PickAll(new(600, 20)), element => element.Focusable);
+    }
+
+    [Fact]
+    public void The_focus_leaves_its_own_panel_for_a_control_outside_that_is_far_nearer()
+    {
+        using var screen = new TestScreen("""
+            <Element><Button name="a" default-focus="true" class="at" /><Button class="at far" /></Element>
+            <Element><Button name="near" class="at near" /></Element>
+            """, ".at { position: absolute; left: 0 } .near { top: 80px } .far { top: 500px }");
+
+        screen.Press(Key.Down, Key.Down);
+
+        Assert.Equal("near", screen.Focused);
     }
 
     [Fact]
