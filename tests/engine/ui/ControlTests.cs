@@ -132,6 +132,10 @@ public sealed class ControlTests
 
         screen.Driver.Click(field);
         screen.Host.Press(Key.V, KeyModifiers.Control);
+        // A full field still takes what replaces its selection, and a selection is all that a backspace takes.
+        screen.Host.Press(Key.Left, KeyModifiers.Shift);
+        screen.Driver.Type("x");
+        screen.Host.Press(Key.Left, KeyModifiers.Shift);
         screen.Press(Key.Backspace);
         screen.Pixel(0, 0);
 

@@ -16,6 +16,10 @@ public sealed class LayoutTests
     [InlineData("flex-direction: row-reverse", Square, Square + "align-self: flex-end", "160,0 40x40 | 120,60 40x40")]
     [InlineData(Row, Square + "margin: auto 0", Square + "margin-left: auto", "0,30 40x40 | 160,0 40x40")]
     [InlineData(Row + "flex-wrap: wrap", "width: 170px; height: 60px", Square, "0,0 170x60 | 0,60 40x40")]
+    [InlineData(Row + "flex-wrap: wrap", "width: 170px; height: 60px", "width: 40px; height: 60px",
+        "0,0 170x60 | 0,60 40x60")]
+    [InlineData(Row, "width: 150px; flex-shrink: 0; margin-left: auto", "width: 100px; flex-shrink: 0",
+        "0,0 150x100 | 150,0 100x100")]
     [InlineData("border: 5px solid #000", "position: absolute; inset: 10px", Square, "15,15 170x70 | 5,5 40x40")]
     [InlineData("", Square + "position: absolute; right: 10%; bottom: 0", "aspect-ratio: 4",
         "140,60 40x40 | 0,0 200x50")]
