@@ -10,6 +10,14 @@ public sealed class BadInputTests : IDisposable
         ["isometric"] = map => map.SetAttributeValue("orientation", "isometric"),
         ["no height"] = map => map.SetAttributeValue("height", null),
         ["negative height"] = map => map.SetAttributeValue("height", int.MinValue),
+        ["tall"] = map => map.SetAttributeValue("height", short.MaxValue + 1),
+        ["far chunk"] = map =>
+        {
+            map.SetAttributeValue("infinite", 1);
+            map.Layer("Ground").Element("data")!.ReplaceNodes(new XElement(
+                "chunk", new XAttribute("x", short.MaxValue + 1), new XAttribute("y", 0), new XAttribute("width", 1),
+                new XAttribute("height", 1), "1"));
+        },
         ["vast"] = map => map.Layer("Events").SetAttributeValue("width", int.MaxValue),
         ["many layers"] = map => map.Add(Enumerable.Range(0, 16).Select(_ => Vast(new XElement("layer"), "data"))),
         ["many chunks"] = map =>
@@ -23,6 +31,7 @@ public sealed class BadInputTests : IDisposable
         ["long layer"] = map => map.Layer("Ground").SetCells(new uint[7]),
         ["words"] = map => map.Layer("Ground").Element("data")!.Value = "1,grass",
         ["bad base64"] = map => SetData(map, null, "!"),
+        ["long packed layer"] = map => SetData(map, null, Convert.ToBase64String(new byte[7 * sizeof(uint)])),
         ["bad zlib"] = map => SetData(map, "zlib", "AAAAAAAA"),
         ["zstd"] = map => SetData(map, "zstd", "AAAA"),
         ["unknown number"] = map => map.Layer("Obstacles").SetCells([0, 0, 0, 0, 0, 999]),
@@ -46,6 +55,8 @@ public sealed class BadInputTests : IDisposable
     [InlineData("isometric", "must be \"orthogonal\"")]
     [InlineData("no height", "<map> needs a whole number for \"height\"")]
     [InlineData("negative height", "the map's height must be from 0 to 32767")]
+    [InlineData("tall", "the map's height must be from 0 to 32767")]
+    [InlineData("far chunk", "layer \"Ground\": it has tiles too far from the origin")]
     [InlineData("vast", "layer \"Events\": its width and height")]
     [InlineData("many layers", "cells in all, more than the 4194304 that a map may")]
     [InlineData("many chunks", "cells in all, more than the 4194304 that a map may")]
@@ -55,6 +66,7 @@ public sealed class BadInputTests : IDisposable
     [InlineData("long layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
     [InlineData("words", "layer \"Ground\": \"grass\" is not")]
     [InlineData("bad base64", "layer \"Ground\": ")]
+    [InlineData("long packed layer", "layer \"Ground\": its data doesn't make 3 by 2 cells")]
     [InlineData("bad zlib", "layer \"Ground\": its zlib data is damaged")]
     [InlineData("zstd", "layer \"Ground\": zstd compression can't be read")]
     [InlineData("unknown number", "layer \"Obstacles\", cell (2, 1): tile 999 is unknown")]
@@ -89,6 +101,7 @@ public sealed class BadInputTests : IDisposable
     [InlineData("map rotate bad.tmx", "<map><layer>", "in XML")]
     [InlineData("map draw bad.json map.tmx", """{ "rows": [". q"] }""", "cell (1, 0)")]
     [InlineData("map generate map.tmx --config bad.json", """{ "height": 9 }""", "must be from 10")]
+    [InlineData("map generate map.tmx --config bad.json", """{ "height": 513 }""", "must be from 10 to 512")]
     [InlineData("map generate map.tmx --config bad.json", """{ "pathMinStraight": 0 }""", "at least 1")]
     [InlineData("map generate map.tmx --config bad.json", """{ "riverMinStraight": 0 }""", "at least 1")]
     [InlineData("map generate map.tmx --config bad.json", """{ "goatId": "Pig" }""", "no animal \"Pig\"")]
