@@ -116,10 +116,12 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(". RT", "", ", cell (1, 0): a cell can't hold two obstacles")]
     [InlineData(". G(", "", ", cell (1, 0): a cell can't hold two events")]
     [InlineData(". ,s", "", ", cell (1, 0): an actor starts out of bounds")]
+    [InlineData(". ,1", "", ", cell (1, 0): an actor starts out of bounds")]
     [InlineData("K1 K1", "", ", cell (1, 0): Checkpoint1 is already at (0, 0)")]
     [InlineData("K1 K2 K3 K4 K5 K6 K1", "", ", cell (6, 0): a level has at most 6 checkpoint gates")]
     [InlineData(". q", """ "legend": { "q": { "obstacle": "Well" } } """, "(1, 0): there is no obstacle \"Well\"")]
     [InlineData(". q", """ "legend": { "q": { "animal": "Pig" } } """, ", cell (1, 0): there is no animal \"Pig\"")]
+    [InlineData(". q", """ "legend": { "q": { "decoration": "Vase" } } """, ", cell (1, 0): there is no tile \"Vase\"")]
     [InlineData(". q", """ "legend": { "q": { "event": "GateD" } } """, ", cell (1, 0): there is no event \"GateD\"")]
     [InlineData("q", """ "legend": { "q": { "event": "Camera1", "eventType": "Exit" } } """, "no Exit template")]
     [InlineData(".", """ "layers": { "top": [".", "."] } """, ": one layer has 2 rows and another 1")]
@@ -127,6 +129,10 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(".", """ "exits": [{ "specificAnimalId": "Pig" }] """, ": there is no animal \"Pig\"")]
     [InlineData(".", """ "checkpoints": ["Checkpoint2"] """, ": \"Checkpoint2\" is not on the map")]
     [InlineData(".", """ "tutorial": [{ "marker": "MarkerB" }] """, ": the tutorial needs MarkerB")]
+    [InlineData(".", """ "introAnimations": [{ "eventType": "CameraPath", "pathIds": ["Camera1"] }] """,
+        ": \"Camera1\" is not on the map")]
+    [InlineData(".", """ "introAnimations": [{ "eventType": "CameraMarker", "eventId": "Camera2" }] """,
+        ": \"Camera2\" is not on the map")]
     [InlineData("", "", ": it has no rows")]
     [InlineData(".", """ "par": [0, 2, 3] """, ": par 0 is not a number of turns")]
     [InlineData(".", """ "par": [-2] """, ": par -2 is not a number of turns")]
