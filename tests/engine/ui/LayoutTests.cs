@@ -74,12 +74,14 @@ public sealed class LayoutTests
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData("white-space: nowrap", true)]
-    [InlineData("min-font-size: 10px", false)]
-    public void A_long_word_is_reported_as_clipped_unless_it_may_shrink(string style, bool isClipped)
+    [InlineData("Einstellungen", "", true)]
+    [InlineData("Einstellungen", "white-space: nowrap", true)]
+    [InlineData("Einstellungen", "min-font-size: 10px", false)]
+    [InlineData("Baa-baa-baa-baa-baa", "", false)]
+    public void A_long_word_is_reported_as_clipped_unless_it_may_shrink_or_break(
+        string text, string style, bool isClipped)
     {
-        using var screen = new TestScreen($"""<Label text="Einstellungen" style="width: 90px; {style}" />""");
+        using var screen = new TestScreen($"""<Label text="{text}" style="width: 90px; {style}" />""");
 
         Assert.Equal(isClipped, screen.Driver.ClippedLabels().Count > 0);
     }
