@@ -124,6 +124,20 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_click_puts_the_caret_on_the_nearer_side_of_a_character()
+    {
+        using var screen = new TestScreen("""<TextField name="f" style="padding: 0; border: 0px solid #000" />""");
+        var field = screen.Driver.Get<TextField>("f");
+        field.Value = "WW";
+        screen.Host.Frame();
+
+        screen.Host.Tap(screen.At(field.Bounds.Left + 2, field.Bounds.Center.Y));
+        screen.Driver.Type("x");
+
+        Assert.Equal("xWW", field.Value);
+    }
+
+    [Fact]
     public void Any_pasted_text_is_harmless()
     {
         using var screen = new TestScreen("""<TextField name="f" max-length="9" />""");
