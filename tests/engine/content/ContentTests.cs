@@ -37,6 +37,7 @@ public sealed class ContentTests
     [InlineData(""" "links": null """, "not null")]
     [InlineData(""" "links": [null] """, "not null")]
     [InlineData(""" "tuning": { "speed": null } """, "not null")]
+    [InlineData(""" "tuning": { "speed": 0 } """, "at least 1")]
     [InlineData(""" "tuning": { "speed": 1, "ease": "linear" } """, null)]
     [InlineData(""" "tuning": { "speed": 1, "ease": "Linear, InOutSine" } """, "expected one of")]
     public void Null_stands_only_where_the_code_allows_for_it_and_an_enum_is_one_name(string fields, string? fault)
