@@ -48,6 +48,10 @@ public sealed class AudioSettingsTests : IDisposable
 
         _prefs.MusicEnabled = true;
         Assert.Equal(-20, Decibels[1]);
+
+        // A stored volume beyond the slider's ends is heard at the nearest end, never louder than full.
+        _prefs.MusicVolume = 3;
+        Assert.Equal(0, Decibels[1]);
     }
 
     [Fact]

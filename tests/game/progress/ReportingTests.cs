@@ -45,12 +45,19 @@ public sealed class ReportingTests : IDisposable
 
         game.Press(Key.M).Click("feedback-button").Click("feedback-topic").UI.Type("Hi");
         game.Click("feedback-body").UI.Type("Woof").Click("send-feedback-button");
+
+        // Words added while the draft is on its way are a new draft, which its arrival leaves in the form.
+        game.Click("feedback-body").UI.Type("!");
         Assert.Equal(
             [
                 "/general", $"entry.623790181={Host.Version}", "entry.2001194875=Hi", "entry.1923691039=Woof",
                 "entry.105755395=", $"entry.1350361633={Stats}",
             ],
             Answer(HttpStatusCode.OK));
+        Wait.Until(() => !game.Wait(0.01).IsShown("feedback-sending"));
+        Assert.Contains("Woof", game.UI.Get<TextField>("feedback-body").Value);
+        Assert.True(game.IsShown("feedback-panel"));
+        Assert.Equal((1, 1), (game.Player.FeedbackCount, game.Player.LevelFeedbackCount));
     }
 
     [Theory]
@@ -107,6 +114,25 @@ public sealed class ReportingTests : IDisposable
         Assert.Equal(sent ? "" : "Baa", game.UI.Get<TextField>("feedback-comment").Value);
         Assert.True(sent || game.UI.Get("send-feedback").Enabled);
         Assert.False(AnotherRequestArrives(), "The form was posted to a second address.");
+    }
+
+    [Fact]
+    public void An_answer_that_comes_after_the_next_win_leaves_that_wins_form_alone()
+    {
+        _server.Start();
+        using var game = OneSheep.Start(dataFolder: _data.Path, release: GlobalConfig.ReleaseType.PublicBeta).Win()
+            .ExpectProblem("FeedbackHelper: Failed to send feedback ");
+        game.Click("feedback-button").Click("thumbs-up").Click("easy-button").Click("feedback-comment");
+        game.UI.Type("Baa").Click("send-feedback");
+        game.Click("cancel-feedback").Click("retry-button").Settle().Win();
+        game.Click("feedback-button").Click("feedback-comment").UI.Type("Moo");
+
+        Answer(HttpStatusCode.InternalServerError);
+        Wait.Until(() => game.Wait(0.01).Problems.Any());
+
+        Assert.True(game.IsShown("level-feedback-form"));
+        Assert.False(game.IsShown("level-feedback-not-sent"));
+        Assert.Equal("Moo", game.UI.Get<TextField>("feedback-comment").Value);
     }
 
     [Fact]

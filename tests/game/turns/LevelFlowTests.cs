@@ -23,18 +23,27 @@ public sealed class LevelFlowTests
         Assert.Empty(game.UI.ClippedLabels());
     }
 
-    [Fact]
-    public void A_record_of_attempts_never_won_is_no_best_and_this_win_is()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_record_of_attempts_never_won_or_won_slower_is_no_best_and_this_win_is(int turnsBefore)
     {
         using var game = OneSheep.Start();
         var level = game.Turns.LevelData;
+        if (turnsBefore > 0)
+        {
+            game.Pass(turnsBefore - 1).Win().Click("done-button").Settle();
+        }
+
         game.Leave();
 
-        // The test loader's path records nothing, so the dialog finds only the attempt that was left.
+        // The test loader's path records nothing, so the dialog finds only what was played before.
         GameController.Instance.LoadLevelDebug(level, null);
         game.Settle().Pass(1).Win();
 
-        Assert.Equal(PlayerData.LevelStats.NEVER_WON, game.Player.GetLevelStats(level.id)!.fewestTurns);
+        Assert.Equal(
+            turnsBefore > 0 ? turnsBefore : PlayerData.LevelStats.NEVER_WON,
+            game.Player.GetLevelStats(level.id)!.fewestTurns);
         Assert.Equal("Your best: 2 turns", game.Text("best-label"));
     }
 

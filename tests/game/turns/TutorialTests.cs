@@ -72,6 +72,17 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_second_press_of_end_turn_while_the_animals_move_is_not_the_next_step()
+    {
+        using var game = Teaching(EndTurn, EndTurn, Done);
+
+        game.Click("turn-end").Click("turn-end").Settle();
+
+        Assert.Equal("Turn 2", game.Text("turn-number"));
+        Assert.True(game.HasClass("tutorial-arrow-ui-right", "tutorialArrowEndTurn"));
+    }
+
+    [Fact]
     public void Animals_that_go_first_cost_no_turn_even_when_none_of_them_moves()
     {
         using var game = Teaching(AnimalsFirst, Wait, Done);
