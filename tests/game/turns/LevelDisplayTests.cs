@@ -59,7 +59,9 @@ public sealed class LevelDisplayTests
         foreach (var achievement in AchievementManager.Instance.Achievements)
         {
             AchievementManager.Instance.UnlockAchievement(achievement.id);
-            if (game.Wait(0.6).UI.Get("achievement-bg").Bounds.IntersectsWith(banner.Bounds))
+            var badge = game.Wait(0.6).UI.Get("achievement-bg");
+            Assert.True(badge.IsShown, $"{achievement.id} showed no badge");
+            if (badge.Bounds.IntersectsWith(banner.Bounds))
             {
                 covering.Add(achievement.id);
             }
