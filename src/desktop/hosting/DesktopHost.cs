@@ -33,7 +33,8 @@ public sealed unsafe class DesktopHost : Host
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     /// <exception cref="ContentException">The engine's own content has faults.</exception>
-    public DesktopHost(HostOptions options, int width = 1280, int height = 720) : base(options)
+    public DesktopHost(HostOptions options, int width = 1280, int height = 720)
+        : base(options with { WallClock = options.WallClock ?? TimeProvider.System })
     {
         try
         {

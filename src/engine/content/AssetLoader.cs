@@ -34,7 +34,7 @@ public sealed class AssetLoader(bool inBackground)
     private static IEnumerable<Func<bool>> Await(Task work, Action complete)
     {
         yield return () => work.IsCompleted;
-        work.GetAwaiter().GetResult();
+        work.Outcome();
         complete();
     }
 

@@ -27,7 +27,7 @@ public class Host : IOwner, IDisposable
         Quality = new(settings.QualityLevels);
         Localizer = new(Content);
         Random = new(options.Seed);
-        WallClock = options.WallClock;
+        WallClock = options.WallClock ?? new RealTimeOfDay(Clock);
         Assets = new(inBackground: !headless);
         Audio = new(inBackground: !headless);
         Scene = new(Content);
@@ -78,6 +78,9 @@ public class Host : IOwner, IDisposable
     public UISystem UI { get; }
 
     public RandomSource Random { get; }
+
+    /// <summary>Where the day of a host without a wall clock of its own begins.</summary>
+    public static DateTimeOffset FirstDay { get; } = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <inheritdoc cref="HostOptions.WallClock"/>
     public TimeProvider WallClock { get; }

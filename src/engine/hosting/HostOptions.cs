@@ -22,6 +22,9 @@ public sealed record HostOptions
     /// <summary>Null makes every run differ.</summary>
     public int? Seed { get; init; }
 
-    /// <summary>The time of day, for time stamps only: play runs on the host's own clock.</summary>
-    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+    /// <summary>
+    /// The time of day, for time stamps only: play runs on the host's own clock. The desktop host reads the
+    /// machine's; without one, a host's day starts at <see cref="Host.FirstDay"/> and follows its real time.
+    /// </summary>
+    public TimeProvider? WallClock { get; init; }
 }

@@ -44,9 +44,12 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
     public void SetStepsAtLeast(string id, int steps, Action<Status> done) =>
         Request(() => folder.RaiseAchievement(id, steps), done);
 
+    /// <summary>Lets what is still being written finish as the game quits, a little while for each request.</summary>
     public void Flush()
     {
+#pragma warning disable RS0030 // The one wait on the main thread: the game is quitting, and nothing else is left.
         while (_pending.TryPeek(out var next) && Task.WaitAny([next.Work], FlushPatience) >= 0)
+#pragma warning restore RS0030
         {
             _pending.Dequeue().Complete();
         }
@@ -62,16 +65,25 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
 
     private void Request<T>(Func<T?> work, Action<Status, T?> done) where T : class
     {
-        var task = _last.ContinueWith(_ => work(), TaskScheduler.Default);
+        // A manual clock outruns any thread, so a headless game does the work at once: each answer still comes in
+        // the frame after its request, and the order of requests is kept either way.
+        var task = Host.Current.IsHeadless ? AtOnce(work) : _last.ContinueWith(_ => work(), TaskScheduler.Default);
         _last = task;
         _pending.Enqueue((task, () => Report(task, done)));
-        if (Host.Current.IsHeadless)
-        {
-            // A manual clock outruns any thread; waiting keeps each answer to the frame after its request.
-            Task.WaitAny(task);
-        }
 
         owner.Run(Deliver(task));
+    }
+
+    private static Task<T?> AtOnce<T>(Func<T?> work)
+    {
+        try
+        {
+            return Task.FromResult(work());
+        }
+        catch (Exception failure)
+        {
+            return Task.FromException<T?>(failure);
+        }
     }
 
     private void Report<T>(Task<T?> task, Action<Status, T?> done) where T : class
@@ -83,7 +95,7 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
         }
         else
         {
-            done(Status.Success, task.Result);
+            done(Status.Success, task.Outcome());
         }
     }
 

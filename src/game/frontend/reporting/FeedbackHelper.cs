@@ -48,7 +48,8 @@ public static class FeedbackHelper
         var post = Task.Run(() => Post(url, form));
         yield return () => post.IsCompleted;
 
-        if (post.Result is { } error)
+        var failure = post.Outcome();
+        if (failure is { } error)
         {
             Logging.Error(LOGGING_TAG, $"Failed to send feedback {error}");
         }
@@ -57,7 +58,7 @@ public static class FeedbackHelper
             Logging.Info(LOGGING_TAG, "Feedback sent successfully");
         }
 
-        done?.Invoke(post.Result is null);
+        done?.Invoke(failure is null);
     }
 
     /// <summary>Gives null on success, and otherwise what went wrong.</summary>
