@@ -84,7 +84,7 @@ public sealed partial class GameMap : Singleton<GameMap>
     public void StartLevel()
     {
         _undo.ResetCount();
-        Entrance.Play(_checkpointManager, HandleEntranceFinished);
+        Entrance.AnimateLevelEntrance(_checkpointManager, HandleEntranceFinished);
         ThreatManager.UpdateThreatMap();
         Animals.ForEach(animal => animal.ShowThreat());
         ClearUndoState();

@@ -40,7 +40,7 @@ internal sealed class LevelEntrance(
     }
 
     /// <summary>Plays the entrance, which may finish at once.</summary>
-    public void Play(CheckpointManager? checkpoints, Action finished)
+    public void AnimateLevelEntrance(CheckpointManager? checkpoints, Action finished)
     {
         if (!_animateCamera)
         {

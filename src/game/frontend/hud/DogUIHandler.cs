@@ -50,10 +50,14 @@ public sealed class DogUIHandler(Element root)
         photo.BackgroundColor = controller.Dog.primaryColor;
         photo.BackgroundImage = controller.Dog.portrait;
         card.Get<Label>("profile-name").Binding = controller.Dog.actorName;
-        card.Get<Button>("profile-photo-frame").Raises(GameGUIUtils.GUIButton.DogPortrait);
+        card.Get<Button>("profile-photo-frame").Clicked += HandlePortraitTapped;
         _shown.Listen(controller, static dog => ref dog.OnStateChanged, UpdatePortrait);
         _portraits.Add(new(controller, card, photo));
     }
+
+    /// <summary>Whichever card is tapped, the turn decides which dog comes next.</summary>
+    private static void HandlePortraitTapped() =>
+        UserInputHandler.OnGUIButtonActivated?.Invoke(GameGUIUtils.GUIButton.DogPortrait);
 
     /// <summary>Restacks the cards so that the others follow behind in their order, each further up and left.</summary>
     private void BringToFront(DogUIHolder holder)

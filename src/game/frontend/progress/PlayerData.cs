@@ -27,12 +27,19 @@ public sealed partial class PlayerData : Singleton<PlayerData>, IScreenChangeLis
 
     public LevelPicker.LevelTutorialStep LevelTutorialStep => levelTutorialStep;
 
-    public int TotalBagsOfWool => _levelsData.Values.Sum(level => level.bagsOfWool);
+    public int TotalBagsOfWool => CalculateTotalBagsOfWool();
 
-    /// <summary>A level won twice counts twice.</summary>
-    public int TotalLevelsWon => (int)Math.Min(_levelsData.Values.Sum(level => (long)level.numberOfWins), int.MaxValue);
+    /// <summary>The wins of all levels: a level won twice counts twice.</summary>
+    public int TotalLevelsWon => CalculateTotalLevelsWon();
 
     public LevelStats? GetLevelStats(string levelId) => _levelsData.GetValueOrDefault(levelId);
+
+    private int CalculateTotalBagsOfWool() => SumOverLevels(level => level.bagsOfWool);
+
+    private int CalculateTotalLevelsWon() => SumOverLevels(level => level.numberOfWins);
+
+    private int SumOverLevels(Func<LevelStats, int> count) =>
+        (int)Math.Min(_levelsData.Values.Sum(level => (long)count(level)), int.MaxValue);
 
     public DogStats? GetDogStats(string dogId) => _dogsData.GetValueOrDefault(dogId);
 

@@ -15,7 +15,13 @@ public sealed class HerdingLowestPathTotal : HerdingBehaviorSO
         Logging.Info(
             LOGGING_TAG,
             $"Finding lowest threat path for {animal.actorName.Text} from {animal.Position} to {direction}");
-        var search = new PathSearch(animal, direction, threats);
+        var path = PlanHerdRecursive(new PathSearch(animal, direction, threats), ModifiedDistance(distance));
+        return new Move(path, MoveType.Herd, Facing.Center);
+    }
+
+    /// <summary>Walks every path of so many steps, in the order of the steps from each cell.</summary>
+    private List<GridPosition> PlanHerdRecursive(PathSearch search, int distance)
+    {
         var rules = new LowestTotalSearch.Rules(
             exitThreat,
             distancePenalty,
@@ -23,6 +29,6 @@ public sealed class HerdingLowestPathTotal : HerdingBehaviorSO
             LeastThreatFirst: false,
             LOGGING_TAG,
             WarnsWhenVerbose: true);
-        return new Move(LowestTotalSearch.Run(search, ModifiedDistance(distance), rules), MoveType.Herd, Facing.Center);
+        return LowestTotalSearch.Run(search, distance, rules);
     }
 }

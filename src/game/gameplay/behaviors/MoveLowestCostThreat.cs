@@ -22,7 +22,13 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
 
         Logging.Info(
             LOGGING_TAG, $"Finding move for {animal.Object.Name} from {animal.Position} under threat {threat}");
-        var search = new PathSearch(animal, animal.ActorMoveController.RestingFacing, threats);
+        var path = PlanMoveRecursive(new PathSearch(animal, animal.ActorMoveController.RestingFacing, threats));
+        return path.Count > 0 ? new Move(path, MoveType.Move, Facing.Center) : null;
+    }
+
+    /// <summary>Walks every path up to its first calm cell, least threatened steps first.</summary>
+    private List<GridPosition> PlanMoveRecursive(PathSearch search)
+    {
         var rules = new LowestTotalSearch.Rules(
             exitThreat,
             distancePenalty,
@@ -30,8 +36,7 @@ public sealed class MoveLowestCostThreat : MovementBehaviorSO
             LeastThreatFirst: true,
             SEARCH_TAG,
             WarnsWhenVerbose: false);
-        var path = LowestTotalSearch.Run(search, moveDistance, rules);
-        return path.Count > 0 ? new Move(path, MoveType.Move, Facing.Center) : null;
+        return LowestTotalSearch.Run(search, moveDistance, rules);
     }
 
     private Move PlanRequiredMove(Animal animal)
