@@ -96,9 +96,9 @@ public sealed class BookTests
     }
 
     [Theory]
-    [InlineData("en", "6 stars", "4 wins", "18 animals", "4 wins, 1 win", "18 animals, 4 animals")]
-    [InlineData("de", "6 Sterne", "4 Siege", "18 Tiere", "4 Siege, 1 Sieg", "18 Tiere, 4 Tiere")]
-    [InlineData("es", "6 estrellas", "4 victorias", "18 animales", "4 victorias, 1 victoria", "18 animales, 4 animales")]
+    [InlineData("en", "6 stars", "4 wins", "18 animals", "4 wins|1 win", "18 animals|4 animals")]
+    [InlineData("de", "6 Sterne", "4 Siege", "18 Tiere", "4 Siege|1 Sieg", "18 Tiere|4 Tiere")]
+    [InlineData("es", "6 estrellas", "4 victorias", "18 animales", "4 victorias|1 victoria", "18 animales|4 animales")]
     public void Every_figure_of_the_book_and_the_gates_names_what_it_counts(
         string language, string stars, string wins, string animals, string dogWins, string dogAnimals)
     {
@@ -120,7 +120,7 @@ public sealed class BookTests
         Assert.Equal(
             (stars, wins, animals, dogWins, dogAnimals),
             (Line("total-bags-stat-label"), Line("total-levels-stat-label"), Line("total-sheep-stat-label"),
-                string.Join(", ", game.Texts("levels-stat-label")), string.Join(", ", game.Texts("sheep-stat-label"))));
+                string.Join('|', game.Texts("levels-stat-label")), string.Join('|', game.Texts("sheep-stat-label"))));
 
         // The gates show the same stars, level by level.
         game.Press(Key.Escape).ToLevelSelection();
