@@ -95,19 +95,40 @@ public sealed class BookTests
         Assert.Equal(achievements[index].description.Text, game.Text("achievement-description"));
     }
 
-    [Fact]
-    public void The_totals_count_all_play_and_only_unlocked_dogs_that_have_played_get_a_row()
+    [Theory]
+    [InlineData("en", "6 stars", "4 wins", "18 animals", "4 wins|1 win", "18 animals|4 animals")]
+    [InlineData("de", "6 Sterne", "4 Siege", "18 Tiere", "4 Siege|1 Sieg", "18 Tiere|4 Tiere")]
+    [InlineData("es", "6 estrellas", "4 victorias", "18 animales", "4 victorias|1 victoria", "18 animales|4 animales")]
+    public void Every_figure_of_the_book_and_the_gates_names_what_it_counts(
+        string language, string stars, string wins, string animals, string dogWins, string dogAnimals)
     {
-        using var game = Playtest.Start()
-            .RecordWin(0, 0, turns: 1, "CollieFlowerPuppy")
-            .RecordWin(0, 0, turns: 1, "CollieFlower", "HuskyNess")
-            .OpenBook("achievements");
+        using var game = Playtest.Start().Reach(0, 3);
+        game.Host.Localizer.Selected = game.Host.Localizer.Find(language)!;
+        var par = GameController.Instance.LevelData[0].levels.Select(level => level.par).ToList();
 
-        Assert.StartsWith("3 stars", game.Text("total-bags-stat-label"));
-        Assert.StartsWith("2 levels", game.Text("total-levels-stat-label"));
-        Assert.StartsWith("8 animals", game.Text("total-sheep-stat-label"));
-        Assert.Equal(["2 wins"], game.Texts("levels-stat-label"));
-        Assert.Equal(["8 animals"], game.Texts("sheep-stat-label"));
+        // Three levels won, the first of them twice, and a fourth only tried: four wins but three levels, 3 + 1 + 2
+        // stars, and the animals of every attempt. The variants of the first two dogs count as those dogs.
+        game.RecordWin(0, 0, turns: par[0][0], "CollieFlowerPuppy", "MelonCollieCh1")
+            .RecordWin(0, 0, turns: par[0][2], "CollieFlowerPuppy")
+            .RecordWin(0, 1, turns: par[1][2], "CollieFlowerPuppy")
+            .RecordWin(0, 2, turns: par[2][1], "CollieFlowerPuppy");
+        var tried = GameController.Instance.LevelData[0].levels[3].id;
+        game.Player.OnLevelComplete(new(tried) { turns = 9, animalsHerded = 2, dogs = ["CollieFlowerPuppy"] });
+        game.OpenBook("achievements");
+
+        string Line(string name) => game.Text(name).Split('\n')[0];
+        Assert.Equal(
+            (stars, wins, animals, dogWins, dogAnimals),
+            (Line("total-bags-stat-label"), Line("total-levels-stat-label"), Line("total-sheep-stat-label"),
+                string.Join('|', game.Texts("levels-stat-label")), string.Join('|', game.Texts("sheep-stat-label"))));
+
+        // The gates show the same stars, level by level.
+        game.Press(Key.Escape).ToLevelSelection();
+        string[] starClasses = ["oneStar", "twoStar", "threeStar"];
+        Assert.Equal(
+            [3, 1, 2, 0, 0, 0],
+            game.Gates.Select(gate => starClasses.Count(gate.HasClass)));
+        Assert.Equal(int.Parse(stars.Split(' ')[0]), game.Gates.Sum(gate => starClasses.Count(gate.HasClass)));
     }
 
     [Theory]
