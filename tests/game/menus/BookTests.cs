@@ -107,9 +107,10 @@ public sealed class BookTests
         var par = GameController.Instance.LevelData[0].levels.Select(level => level.par).ToList();
 
         // Three levels won, the first of them twice, and a fourth only tried: four wins but three levels, 3 + 1 + 2
-        // stars, and the animals of every attempt. The variants of the first two dogs count as those dogs.
+        // stars, and the animals of every attempt. The variants of the first two dogs count as those dogs, and a dog
+        // not yet unlocked gets no row.
         game.RecordWin(0, 0, turns: par[0][0], "CollieFlowerPuppy", "MelonCollieCh1")
-            .RecordWin(0, 0, turns: par[0][2], "CollieFlowerPuppy")
+            .RecordWin(0, 0, turns: par[0][2], "CollieFlowerPuppy", "HuskyNess")
             .RecordWin(0, 1, turns: par[1][2], "CollieFlowerPuppy")
             .RecordWin(0, 2, turns: par[2][1], "CollieFlowerPuppy");
         var tried = GameController.Instance.LevelData[0].levels[3].id;
