@@ -5,7 +5,7 @@ cd "$(dirname "$0")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 TESTINGPLATFORM_TELEMETRY_OPTOUT=1
 
 # What the tests run, each with the Debian package that has it.
-declare -A commands=([Xvfb]=xvfb [xdotool]=xdotool [sox]=sox [tiled]=tiled [tmxrasterizer]=tiled)
+declare -A commands=([Xvfb]=xvfb [xdotool]=xdotool [xwininfo]=x11-utils [mount]=mount [sox]=sox [tiled]=tiled [tmxrasterizer]=tiled)
 # What a window with software OpenGL needs.
 libraries=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxext6 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6)
 

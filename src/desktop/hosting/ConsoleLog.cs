@@ -7,9 +7,10 @@ internal sealed class ConsoleLog : IDisposable
     private const string PreviousFileName = "drover.previous.log";
 
     private readonly StreamWriter _file;
+    private readonly string? _dataFolder;
 
     /// <summary>There is no file to keep everything, so standard error takes every line.</summary>
-    private readonly bool _fileless;
+    private bool _fileless;
 
     /// <param name="dataFolder">Null keeps no file. The folder is there: taking it for the game made it.</param>
     /// <remarks>
@@ -17,6 +18,7 @@ internal sealed class ConsoleLog : IDisposable
     /// </remarks>
     public ConsoleLog(string? dataFolder)
     {
+        _dataFolder = dataFolder;
         var stream = Stream.Null;
         try
         {
@@ -24,10 +26,7 @@ internal sealed class ConsoleLog : IDisposable
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _fileless = true;
-            Console.Error.WriteLine(
-                $"Warning: Cannot write {FileName} in the data folder \"{dataFolder}\" ({cause.Message}); "
-                + "the log goes to standard error instead.");
+            GoFileless(cause);
         }
 
         _file = new StreamWriter(stream) { AutoFlush = true };
@@ -40,7 +39,14 @@ internal sealed class ConsoleLog : IDisposable
     public void Dispose()
     {
         EngineConsole.Written -= Write;
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException)
+        {
+            // What a full disk refused is on standard error already.
+        }
     }
 
     private static FileStream StartFile(string dataFolder)
@@ -63,14 +69,32 @@ internal sealed class ConsoleLog : IDisposable
                 Console.Error.WriteLine($"{severity}: {text}");
             }
 
+            if (_fileless)
+            {
+                return;
+            }
+
             try
             {
                 _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {severity}: {text}");
             }
-            catch (IOException)
+            catch (IOException cause)
             {
-                // A full disk costs the log, not the game.
+                // A full disk costs the file, not the game, nor the rest of the log.
+                GoFileless(cause);
+                if (Echoes && severity < Severity.Warning)
+                {
+                    Console.Error.WriteLine($"{severity}: {text}");
+                }
             }
         }
+    }
+
+    private void GoFileless(Exception cause)
+    {
+        _fileless = true;
+        Console.Error.WriteLine(
+            $"Warning: Cannot write {FileName} in the data folder \"{_dataFolder}\" ({cause.Message}); "
+            + "the log goes to standard error instead.");
     }
 }

@@ -1,7 +1,8 @@
 namespace Drover.Window.Tests;
 
-public sealed class BadInputTests
+public sealed class BadInputTests(VirtualScreen screen)
 {
+    /// <remarks>Where the game itself fails to start, not its command line, the player is told in a box too.</remarks>
     [Theory]
     [InlineData("--fullscreen", "", 2, "'--fullscreen'")]
     [InlineData("--data-dir", "", 2, "'--data-dir'")]
@@ -13,6 +14,10 @@ public sealed class BadInputTests
         string arguments, string environment, int expectedCode, string cause)
     {
         using var game = new GameProcess(Words(arguments), Words(environment));
+        if (expectedCode == 1 && environment != "DISPLAY=")
+        {
+            game.CloseFailureBox(screen);
+        }
 
         var (exitCode, output, errors) = game.WaitForExit();
 
@@ -32,6 +37,7 @@ public sealed class BadInputTests
         File.WriteAllText(Path.Combine(installation.Path, "content", file), text);
         using var game = new GameProcess(installation: installation.Path);
 
+        game.CloseFailureBox(screen);
         var (exitCode, _, errors) = game.WaitForExit();
 
         Assert.Equal(1, exitCode);

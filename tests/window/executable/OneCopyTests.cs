@@ -3,7 +3,7 @@ namespace Drover.Window.Tests;
 public sealed class OneCopyTests(VirtualScreen screen)
 {
     [Fact]
-    public void A_second_copy_on_the_same_data_folder_names_it_and_stops_and_a_crash_leaves_the_folder_free()
+    public void A_second_copy_on_the_same_data_folder_says_so_in_a_box_and_stops_and_a_crash_leaves_the_folder_free()
     {
         using var data = new ScratchFolder();
         var log = data["drover.log"];
@@ -11,6 +11,7 @@ public sealed class OneCopyTests(VirtualScreen screen)
         {
             using var second = new GameProcess(["--data-dir", data.Path]);
 
+            second.CloseFailureBox(screen);
             var (exitCode, output, errors) = second.WaitForExit();
 
             Assert.Equal((1, ""), (exitCode, output));

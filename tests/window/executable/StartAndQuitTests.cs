@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Drover.Window.Tests;
 
 public sealed class StartAndQuitTests(VirtualScreen screen)
@@ -42,6 +44,25 @@ public sealed class StartAndQuitTests(VirtualScreen screen)
 
         Assert.Equal(0, exitCode);
         Assert.Contains("Cannot write drover.log in the data folder", errors);
+        Assert.Contains("is starting", errors);
+        Assert.EndsWith("Drover has ended.\n", errors);
+    }
+
+    [Fact]
+    public void A_log_that_the_disk_has_no_room_for_says_so_once_and_goes_on_on_standard_error()
+    {
+        // The file can be made, but not a line of it written.
+        using var disk = new MountedFolder("size=64k");
+        disk.Fill();
+        ProblemWatch.Expect("Cannot write drover.log in the data folder");
+        ProblemWatch.Expect("PlayerData: Error saving ");
+        ProblemWatch.Expect("PlayGamesManager: ");
+
+        using var game = new GameProcess(["--data-dir", disk.Path]).WaitForPicture(screen);
+        var (exitCode, _, errors) = game.End();
+
+        Assert.Equal(0, exitCode);
+        Assert.Single(Regex.Matches(errors, "Cannot write drover.log in the data folder"));
         Assert.Contains("is starting", errors);
         Assert.EndsWith("Drover has ended.\n", errors);
     }

@@ -7,6 +7,8 @@ namespace Drover.Window.Tests;
 /// <summary>A real executable, started in a scratch folder that is also its home.</summary>
 public sealed class GameProcess : IDisposable
 {
+    public const string FailureBoxTitle = "Drover could not start";
+
     private readonly ScratchFolder _home = new();
     private readonly Process _process;
     private readonly Task<string> _output;
@@ -50,6 +52,19 @@ public sealed class GameProcess : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Waits for the box that tells the player why the game did not start, with writing in it, and closes it as they
+    /// would: the game waits until they have.
+    /// </summary>
+    public void CloseFailureBox(VirtualScreen screen)
+    {
+        var (id, area) = screen.WaitForWindow(FailureBoxTitle);
+
+        // It is drawn a moment after it opens.
+        Wait.Until(() => HasWriting(screen, area));
+        screen.Xdotool($"key --window {id} Return");
+    }
+
     public (int ExitCode, string Output, string Errors) End(string signal = "TERM")
     {
         Processes.Signal(_process, signal);
@@ -77,6 +92,25 @@ public sealed class GameProcess : IDisposable
 
         _process.Dispose();
         _home.Dispose();
+    }
+
+    /// <summary>Dark strokes on a light ground.</summary>
+    private static bool HasWriting(VirtualScreen screen, SKRectI area)
+    {
+        using var picture = screen.Screenshot();
+        var (light, dark) = (0, 0);
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                var lightness = (pixel.Red + pixel.Green + pixel.Blue) / 765f;
+                light += lightness > 0.6f ? 1 : 0;
+                dark += lightness < 0.2f ? 1 : 0;
+            }
+        }
+
+        return light > area.Width * area.Height / 2 && dark > 200;
     }
 
     private static void NoteProblem(string line)

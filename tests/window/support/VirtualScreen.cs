@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 [assembly: AssemblyFixture(typeof(Drover.Window.Tests.VirtualScreen))]
@@ -60,6 +62,20 @@ public sealed partial class VirtualScreen : IDisposable
         return picture;
     }
 
+    /// <summary>Waits for a window of this title to open, and tells its id and where it is.</summary>
+    public (string Id, SKRectI Area) WaitForWindow(string title)
+    {
+        // As xwininfo lists it: 0x200004 "Title": ()  594x108+343+204  +343+204
+        var pattern = new Regex($@"^\s*(0x[0-9a-f]+) ""{Regex.Escape(title)}"":.*?\s(\d+)x(\d+)\+(-?\d+)\+(-?\d+)\s");
+        Match? found = null;
+        Wait.Until(() => (found = WindowList().Select(line => pattern.Match(line)).FirstOrDefault(Listed)) is not null);
+        var window = found!;
+        int Number(int group) => int.Parse(window.Groups[group].Value, CultureInfo.InvariantCulture);
+        return (window.Groups[1].Value, SKRectI.Create(Number(4), Number(5), Number(2), Number(3)));
+
+        static bool Listed(Match line) => line.Success;
+    }
+
     public SKColor PixelAt(int x, int y)
     {
         using var picture = Screenshot();
@@ -72,6 +88,14 @@ public sealed partial class VirtualScreen : IDisposable
         _server.WaitForExit();
         _server.Dispose();
         _folder.Dispose();
+    }
+
+    private static string[] WindowList()
+    {
+        using var listing = Processes.Start(new("xwininfo", "-root -tree"));
+        var lines = listing.StandardOutput.ReadToEnd();
+        listing.WaitForExit();
+        return lines.Split('\n');
     }
 
     /// <summary>.NET keeps its own copy of the environment, which SDL in this process would not see.</summary>

@@ -10,6 +10,9 @@ public sealed partial class PlayerData
     /// <summary>Raised when progress could not be written to this machine, once until a save succeeds again.</summary>
     public Action? OnSaveFailed;
 
+    /// <summary>Raised once in a run, when the cloud can't be signed in to or refuses progress.</summary>
+    public Action? OnCloudUnusable;
+
     public PlayerData() => _store = new(this);
 
     public CloudDelegate? CloudDelegate => _store.CloudDelegate;

@@ -21,6 +21,7 @@ internal sealed class ProgressStore(PlayerData record)
     private bool _firstLoad;
     private bool _hasUnsavedChanges;
     private bool _toldOfFailedSave;
+    private bool _toldOfUnusableCloud;
     private bool _useDelegate;
 
     /// <summary>
@@ -82,6 +83,7 @@ internal sealed class ProgressStore(PlayerData record)
         var folder = deployment.OpenCloudFolder(Host.DataFolder);
         CloudDelegate = new PlayGamesManager(new FolderGamesClient(record, folder));
         CloudDelegate.OnInitialized += OnDelegateInitialized;
+        CloudDelegate.OnSave += OnDelegateSaved;
         CloudDelegate.Initialize();
     }
 
@@ -400,12 +402,28 @@ internal sealed class ProgressStore(PlayerData record)
     private void OnDelegateInitialized(SaveStatus result)
     {
         _useDelegate = result == SaveStatus.Success;
+        TellIfCloudIsUnusable(result);
         if (CloudInUse is { } cloud)
         {
             cloud.OnInitialized -= OnDelegateInitialized;
             cloud.OnLoad += OnDelegateFileLoaded;
             cloud.OnNothingSaved += OnNothingInCloud;
             ReadCloud(cloud);
+        }
+    }
+
+    private void OnDelegateSaved(SaveStatus result, string filename) => TellIfCloudIsUnusable(result);
+
+    /// <summary>
+    /// Tells the player once in a run that progress stays on this machine. A folder that refuses one write refuses
+    /// the next, so telling at every save would only nag.
+    /// </summary>
+    private void TellIfCloudIsUnusable(SaveStatus result)
+    {
+        if (result == SaveStatus.Failure && !_toldOfUnusableCloud)
+        {
+            _toldOfUnusableCloud = true;
+            record.OnCloudUnusable?.Invoke();
         }
     }
 

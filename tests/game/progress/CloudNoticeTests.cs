@@ -1,0 +1,71 @@
+using System.Text.Json;
+
+namespace Drover.Game.Tests;
+
+public sealed class CloudNoticeTests : IDisposable
+{
+    private readonly ScratchFolder _data = new();
+    private readonly ScratchFolder _elsewhere = new();
+    private MountedFolder? _readOnly;
+
+    public void Dispose()
+    {
+        _readOnly?.Dispose();
+        _data.Dispose();
+        _elsewhere.Dispose();
+    }
+
+    [Theory]
+    [InlineData("a file", "en")]
+    [InlineData("a link loop", "de")]
+    [InlineData("a read-only folder", "es")]
+    [InlineData("a folder that is missing", "de")]
+    [InlineData("a folder under a file", "es")]
+    public void A_cloud_folder_that_cannot_be_used_is_told_on_screen_once_a_run(string kind, string language)
+    {
+        var cloud = kind switch
+        {
+            "a file" => _elsewhere.With("cloud", "not a folder")["cloud"],
+            "a link loop" => LinkLoop(),
+            "a read-only folder" => (_readOnly = new MountedFolder("ro,size=64k")).Path,
+            "a folder that is missing" => _elsewhere["cloud"],
+            _ => Path.Combine(_elsewhere.With("cloud", "not a folder")["cloud"], "saves"),
+        };
+        _data.With("settings.json", JsonSerializer.Serialize(new { cloudFolder = cloud }));
+        _data.With("PlayerSave.json", $$"""
+            {
+              "PlayerData": {
+                "totalAnimalsHerded": 0, "levelSelectData": {}, "levelStats": [], "lastSelectedLocale": "{{language}}"
+              }
+            }
+            """);
+        ProblemWatch.Expect("PlayGamesManager: ");
+
+        // A folder that can be read says so only when progress is to be written.
+        using var game = Playtest.Start(_data.Path).Wait(1);
+        game.Player.SetUnlockedData(0, 1);
+        game.Wait(2);
+
+        Assert.True(game.IsShown("cloud-failed"), "The notice is not on screen.");
+        Assert.False(game.IsShown("save-failed"), "Progress on this machine is said to be lost.");
+        var locale = game.Host.Localizer.Find(language)!;
+        Assert.Equal(locale.Strings["common.cloudFailed"], game.Text("cloud-failed"));
+
+        // Each of these saves asks the cloud again.
+        game.Wait(10);
+        foreach (var position in (int[])[2, 3, 4])
+        {
+            game.Player.SetUnlockedData(0, position);
+            Assert.False(game.Wait(2).IsShown("save-notice"), "The notice comes back.");
+        }
+
+        Assert.Contains("\"unlockedLevelIndex\": 4", File.ReadAllText(_data["PlayerSave.json"]));
+    }
+
+    private string LinkLoop()
+    {
+        File.CreateSymbolicLink(_elsewhere["one"], _elsewhere["other"]);
+        File.CreateSymbolicLink(_elsewhere["other"], _elsewhere["one"]);
+        return _elsewhere["one"];
+    }
+}

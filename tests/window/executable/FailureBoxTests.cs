@@ -1,0 +1,22 @@
+namespace Drover.Window.Tests;
+
+public sealed class FailureBoxTests(VirtualScreen screen)
+{
+    [Theory]
+    [InlineData("a read-only file system")]
+    [InlineData("a path through a file")]
+    public void A_data_folder_that_cannot_be_written_is_told_in_a_box_as_well_as_on_standard_error(string kind)
+    {
+        using var readOnly = kind == "a read-only file system" ? new MountedFolder("ro,size=64k") : null;
+        using var scratch = new ScratchFolder();
+        var folder = readOnly?.Path ?? Path.Combine(scratch.With("saves", "a file")["saves"], "drover");
+        using var game = new GameProcess(["--data-dir", folder]);
+
+        game.CloseFailureBox(screen);
+        var (exitCode, output, errors) = game.WaitForExit();
+
+        Assert.Equal((1, ""), (exitCode, output));
+        var line = Assert.Single(errors.TrimEnd().Split('\n'));
+        Assert.StartsWith($"Cannot write to the data folder \"{folder}\": ", line);
+    }
+}
