@@ -41,7 +41,7 @@ public static class Launcher
             FailureBox.Show(failure is StartupException startup
                 ? startup.ForPlayer
                 : $"Some of the game's files are damaged, so it can't start:\n\n"
-                    + $"{FailureBox.Folder(options.ContentFolder)}\n{failure.Message}\n\n"
+                    + $"{HomeFolder.Show(options.ContentFolder)}\n{failure.Message}\n\n"
                     + "Installing the game again should mend them.");
             return Failure;
         }
@@ -70,7 +70,7 @@ public static class Launcher
         {
             throw new StartupException(
                 $"Drover is already running on the data folder \"{dataFolder}\"; only one copy can use it at a time.",
-                forPlayer: $"Drover is already open with this data folder:\n\n{FailureBox.Folder(dataFolder!)}\n\n"
+                forPlayer: $"Drover is already open with this data folder:\n\n{HomeFolder.Show(dataFolder!)}\n\n"
                     + "Only one copy can use a folder at a time, so carry on in the one that is open.");
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException or ArgumentException)
@@ -79,7 +79,7 @@ public static class Launcher
                 $"Cannot write to the data folder \"{dataFolder}\": {cause.Message}",
                 cause,
                 $"Drover can't save anything in its data folder, so it can't keep your progress:\n\n"
-                    + $"{FailureBox.Folder(dataFolder!)}\n\n"
+                    + $"{HomeFolder.Show(dataFolder!)}\n\n"
                     + "Check that the folder can be written to and that its disk has room, then start the game again.");
         }
     }

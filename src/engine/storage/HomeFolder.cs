@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Utils;
+namespace Drover.Engine;
 
 /// <summary>Writes the home folder as <c>~</c>, so that text leaving the machine carries no user name.</summary>
 public static class HomeFolder
@@ -9,6 +9,19 @@ public static class HomeFolder
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
 
     public static string Hide(string text) => Pattern?.Replace(text, "~") ?? text;
+
+    /// <summary>A folder as its owner would write it: in full, with the home folder as <c>~</c>.</summary>
+    public static string Show(string folder)
+    {
+        try
+        {
+            return Hide(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)));
+        }
+        catch (ArgumentException)
+        {
+            return Hide(folder);
+        }
+    }
 
     /// <summary>
     /// Matches the folder only whole: not as the start of a longer name, nor inside another path. A full stop that
