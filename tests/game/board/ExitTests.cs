@@ -87,7 +87,7 @@ public sealed class ExitTests
             . GB .
             s g  .
             """,
-            """ "exits": [{ "which": "GateA", "limit": 0 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
+            """ "exits": [{ "which": "GateA", "limit": 1 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
         var gate = board.TileAt<ExitTile>(1, 1);
         var sign = gate.Object.GetInChildren<ExitSign>()!.Object;
         var (kind, count) = (sign.GetInChildren<SpriteRenderer>()!, sign.GetInChildren<WorldText>()!);
