@@ -87,7 +87,7 @@ public sealed class ExitTests
             . GB .
             s g  .
             """,
-            """ "exits": [{ "which": "GateA", "limit": 0 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
+            """ "exits": [{ "which": "GateA", "limit": 1 }, { "which": "GateB", "specificAnimalId": "Goat" }] """);
         var gate = board.TileAt<ExitTile>(1, 1);
         var sign = gate.Object.GetInChildren<ExitSign>()!.Object;
         var (kind, count) = (sign.GetInChildren<SpriteRenderer>()!, sign.GetInChildren<WorldText>()!);
@@ -101,6 +101,39 @@ public sealed class ExitTests
 
         board.Walk(board.AnimalAt(1, 0), "N");
         Assert.Equal((1, false), (board.Map.RemainingAnimals(), gate.IsOpen));
+    }
+
+    /// <summary>Rules that a level file refuses may still reach a board: such an exit is done from the start.</summary>
+    [Theory]
+    [InlineData(true, 0, null)]
+    [InlineData(false, 0, "Goat")]
+    [InlineData(true, 2, "Cow")]
+    public void An_exit_that_can_take_no_animal_is_closed_from_the_start_and_after_an_undo(
+        bool hasLimit, int limit, string? kind)
+    {
+        using var board = new TestBoard();
+        var rule = new LevelDataSO.ExitConfig
+        {
+            which = LevelDataSO.ExitType.GateA,
+            hasLimit = hasLimit,
+            limit = limit,
+            hasSpecificAnimals = kind is not null,
+            specificAnimalId = kind,
+        };
+        board.Start(board.Read(". G .\n1 s .") with { exits = [rule] });
+        board.Host.Advance(3);
+        var gate = board.TileAt<ExitTile>(1, 1);
+        var wing = gate.Object.GetInChildren<SimpleAnimatedPiece>()!;
+        var closedPose = wing.Transform.LocalEuler;
+        Assert.False(gate.IsOpen);
+
+        board.Map.AddUndoState();
+        board.Walk(board.Map.Dogs[0], "N");
+        board.Map.PerformUndo();
+        board.Host.Advance(3);
+
+        Assert.Equal((false, closedPose), (gate.IsOpen, wing.Transform.LocalEuler));
+        Assert.False(MapUtils.CanExitOn(board.AnimalAt(1, 0), new(1, 1)));
     }
 
     [Fact]

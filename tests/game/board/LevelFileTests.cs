@@ -81,7 +81,7 @@ public sealed class LevelFileTests : IDisposable
             "levelName": "All \"sorts\"", "levelNameLocalized": "common.back", "isTutorial": true, "par": [1, 2, 3],
             "background": "pictures/logo.svg", "requiredDogs": ["BoxerChoy"],
             "checkpoints": ["Checkpoint3", "Checkpoint1"],
-            "exits": [{ "which": "GateA", "limit": 0 }, { "which": "BarnB", "specificAnimalId": "Cow" }],
+            "exits": [{ "which": "GateA", "limit": 1 }, { "which": "BarnB", "specificAnimalId": "Cow" }],
             "tutorial": [
               { "type": "SelectDog", "marker": "MarkerA", "tutorialText": "common.done" },
               { "type": "UIButton", "whichButton": "EndTurn", "position": [2, 3] }
@@ -127,6 +127,11 @@ public sealed class LevelFileTests : IDisposable
     [InlineData(".", """ "layers": { "top": [".", "."] } """, ": one layer has 2 rows and another 1")]
     [InlineData(".", """ "requiredDogs": ["Poodle"] """, ": there is no dog \"Poodle\"")]
     [InlineData(".", """ "exits": [{ "specificAnimalId": "Pig" }] """, ": there is no animal \"Pig\"")]
+    [InlineData("G s", """ "exits": [{ "limit": 0 }] """, ": exit GateA: a limit of 0 lets no animal out")]
+    [InlineData("G s", """ "exits": [{ "which": "GateA", "limit": -2, "specificAnimalId": "Sheep1" }] """,
+        ": exit GateA: a limit of -2 lets no animal out")]
+    [InlineData("GB s", """ "exits": [{ "which": "GateB", "specificAnimalId": "Goat" }] """,
+        ": exit GateB takes only \"Goat\", and the level has none")]
     [InlineData(".", """ "checkpoints": ["Checkpoint2"] """, ": \"Checkpoint2\" is not on the map")]
     [InlineData(".", """ "tutorial": [{ "marker": "MarkerB" }] """, ": the tutorial needs MarkerB")]
     [InlineData(".", """ "introAnimations": [{ "eventType": "CameraPath", "pathIds": ["Camera1"] }] """,

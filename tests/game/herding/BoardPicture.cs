@@ -48,9 +48,13 @@ internal static class BoardPicture
         + $"turned {tile.Transform.Rotation:F3}, "
         + tile switch
         {
-            ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}",
+            ExitTile exit => $"open {exit.IsOpen}, counted {exit.ExitCount}, wings "
+                + string.Join(' ', exit.Object.GetAllInChildren<SimpleAnimatedPiece>().Select(Pose))
+                + $", marks shown {exit.Object.GetAllInChildren<ExitIndicator>().Count(mark => mark.Object.Active)}",
             CheckpointGate gate => $"awaiting {gate.RemainingAnimals}, lit {gate.indicator.Color}",
             MoveableTile3D movable => $"pushable {movable.IsPushable}, spent {movable.IsSpent}",
             _ => "",
         };
+
+    private static string Pose(Component part) => $"{part.Transform.LocalEuler:F1} {part.Transform.LocalPosition:F2}";
 }

@@ -15,9 +15,19 @@ internal sealed class Pasture : IDisposable
     private readonly List<Func<int>> _callCounts = [];
 
     public Pasture(string drawing, params string[] dogs)
+        : this(drawing, [], dogs)
+    {
+    }
+
+    /// <param name="exits">
+    /// The rules of the exits, given to the board as they are: also those that a level file may not hold.
+    /// </param>
+    public Pasture(string drawing, IEnumerable<LevelDataSO.ExitConfig> exits, params string[] dogs)
     {
         _rows = Rows(drawing);
-        _board = TestBoard.Of(Join(_rows), dogs: dogs is [] ? ["CollieFlower"] : dogs);
+        _board = new TestBoard();
+        _board.Start(_board.Read(Join(_rows)) with { exits = [.. exits] }, dogs is [] ? ["CollieFlower"] : dogs);
+        Host.Frame();
         Host.Scene.Root.AddChild("Achievements").Add(new AchievementManager { achievementsConfig = new() });
     }
 

@@ -12,6 +12,16 @@ public sealed class UndoReplayTests
 
     private static readonly float[] Quarters = [0, 90, 180, 270];
 
+    private static readonly Dictionary<LevelDataSO.ExitType, string> ExitSymbols = new()
+    {
+        [LevelDataSO.ExitType.GateA] = "G",
+        [LevelDataSO.ExitType.GateB] = "GB",
+        [LevelDataSO.ExitType.GateC] = "GC",
+        [LevelDataSO.ExitType.BarnA] = "B",
+        [LevelDataSO.ExitType.BarnB] = "BB",
+        [LevelDataSO.ExitType.BarnC] = "BC",
+    };
+
     public static TheoryData<int> Batches => [.. Enumerable.Range(0, 8)];
 
     [Theory]
@@ -20,31 +30,32 @@ public sealed class UndoReplayTests
     {
         for (var seed = batch * 40; seed < (batch + 1) * 40; seed++)
         {
+            var field = Draw(seed);
             try
             {
-                Replay(seed);
+                Replay(field, seed);
             }
             catch (Exception fault)
             {
-                var (picture, dogs) = Draw(seed);
-                throw new Xunit.Sdk.XunitException(
-                    $"Board {seed}, with {string.Join(", ", dogs)}:\n{picture}\n{fault.Message}");
+                throw new Xunit.Sdk.XunitException($"Board {seed}, {field}\n{fault.Message}");
             }
         }
     }
 
-    /// <summary>Plays an action and the animals' half; then again, after another action that is undone.</summary>
-    private static void Replay(int seed)
+    /// <summary>
+    /// Plays an action and the animals' half; then again, after another action that is undone, the first of the
+    /// level, so that the undo must give back the board just as the level started it.
+    /// </summary>
+    private static void Replay(Field field, int seed)
     {
-        var (picture, dogs) = Draw(seed);
         string[] played;
-        using (var pasture = new Pasture(picture, dogs))
+        using (var pasture = field.Lay())
         {
             pasture.Settle();
             played = PlayOn(pasture, seed);
         }
 
-        using (var pasture = new Pasture(picture, dogs))
+        using (var pasture = field.Lay())
         {
             pasture.Settle();
             var before = BoardPicture.Of(pasture.Map);
@@ -97,14 +108,17 @@ public sealed class UndoReplayTests
 
 
     /// <summary>
-    /// A pasture with gates to the north, and by chance a creek with bridges, a checkpoint, rocks, trees, hay, a dead
-    /// tree and fences; one to three dogs of any kind, and two to six animals facing any way.
+    /// A pasture with gates or barns to the north, side by side or sharing a cell, that take any animal, a number of
+    /// them, or one kind, which may be missing or may be none at all; and by chance a creek with bridges, one or two
+    /// checkpoints, rocks, trees, hay, dead trees, fence stacks and fences; one to three dogs of any kind, and two to
+    /// six animals facing any way.
     /// </summary>
-    internal static (string Picture, string[] Dogs) Draw(int seed)
+    internal static Field Draw(int seed)
     {
         var random = new Random(seed);
         var cells = new string[Width, Height];
         var taken = new bool[Width, Height];
+        var exits = new List<LevelDataSO.ExitConfig>();
         for (var x = 0; x < Width; x++)
         {
             for (var y = 0; y < Height; y++)
@@ -115,7 +129,18 @@ public sealed class UndoReplayTests
 
         if (random.Next(5) > 0)
         {
-            Reserve(random.Next(1, Width - 1), Height - 1, "G");
+            var first = random.Next(1, Width - 1);
+            Exit(first);
+            var beside = first + (random.Next(2) == 0 ? -2 : 2);
+            if (random.Next(2) == 0 && beside is > 0 and < Width - 1)
+            {
+                Exit(beside);
+            }
+            else if (random.Next(3) == 0 && Enumerable.Range(1, Width - 2).Where(x => !taken[x, Height - 1])
+                .ToList() is { Count: > 0 } free)
+            {
+                Exit(free[random.Next(free.Count)]);
+            }
         }
 
         var creek = random.Next(2) == 0 ? random.Next(2, Height - 2) : -1;
@@ -135,17 +160,17 @@ public sealed class UndoReplayTests
             }
         }
 
-        if (random.Next(5) < 2)
+        var checkpointRows = Enumerable.Range(1, Height - 3).Where(row => row != creek && row + 1 != creek).ToList();
+        for (var gate = 1; gate <= 2 && checkpointRows.Count > 0 && random.Next(5) < 2; gate++)
         {
-            var row = random.Next(1, Height - 2);
-            if (row != creek && row + 1 != creek)
-            {
-                Reserve(random.Next(1, Width - 1), row, "K1");
-            }
+            var row = checkpointRows[random.Next(checkpointRows.Count)];
+            checkpointRows.Remove(row);
+            Reserve(random.Next(1, Width - 1), row, $"K{gate}");
         }
 
-        string[] obstacles = ["R", "T", "H", "H", "D^", "D>", "Dv", "D<", "-", "_", "[", "]"];
-        for (var count = random.Next(5); count > 0; count--)
+        string[] obstacles =
+            ["R", "T", "H", "H", "D^", "D>", "Dv", "D<", "S^", "S>", "Sv", "S<", "-", "_", "[", "]"];
+        for (var count = random.Next(6); count > 0; count--)
         {
             var (x, y) = FreeCell(random, taken);
             cells[x, y] = obstacles[random.Next(obstacles.Length)];
@@ -165,7 +190,28 @@ public sealed class UndoReplayTests
 
         var rows = Enumerable.Range(0, Height)
             .Select(i => string.Join(' ', Enumerable.Range(0, Width).Select(x => cells[x, Height - 1 - i])));
-        return (string.Join('\n', rows), team);
+        return new(string.Join('\n', rows), team, [.. exits]);
+
+        // As in a level, exits of one type all take the rule given for it.
+        void Exit(int x)
+        {
+            var which = (LevelDataSO.ExitType)random.Next(ExitSymbols.Count);
+            Reserve(x, Height - 1, ExitSymbols[which]);
+            if (exits.Exists(rule => rule.which == which) || random.Next(4) == 0)
+            {
+                return;
+            }
+
+            var (rule, limit, kind) = (random.Next(3), random.Next(4), random.Next(GlobalPrefabMapSO.AnimalIds.Count));
+            exits.Add(new()
+            {
+                which = which,
+                hasLimit = rule != 1,
+                limit = rule != 1 ? limit : 0,
+                hasSpecificAnimals = rule != 0,
+                specificAnimalId = rule != 0 ? GlobalPrefabMapSO.AnimalIds[kind] : null,
+            });
+        }
 
         void Reserve(int x, int y, string symbol)
         {
@@ -194,5 +240,18 @@ public sealed class UndoReplayTests
                 return (x, y);
             }
         }
+    }
+
+    /// <summary>A board to play on: its picture, its dogs, and the rules of its exits.</summary>
+    internal sealed record Field(string Picture, string[] Dogs, LevelDataSO.ExitConfig[] Exits)
+    {
+        public Pasture Lay() => new(Picture, Exits, Dogs);
+
+        public override string ToString() =>
+            $"with {string.Join(", ", Dogs)} and exits {string.Join(", ", Exits.Select(Describe))}:\n{Picture}";
+
+        private static string Describe(LevelDataSO.ExitConfig exit) =>
+            $"{exit.which} taking {(exit.hasLimit ? $"{exit.limit}" : "any number")} "
+            + $"{(exit.hasSpecificAnimals ? exit.specificAnimalId : "of all kinds")}";
     }
 }

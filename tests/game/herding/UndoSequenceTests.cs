@@ -15,15 +15,14 @@ public sealed class UndoSequenceTests
     {
         for (var seed = 1000 + batch * 25; seed < 1000 + (batch + 1) * 25; seed++)
         {
-            var (picture, dogs) = UndoReplayTests.Draw(seed);
+            var field = UndoReplayTests.Draw(seed);
             try
             {
-                Check(picture, dogs, seed);
+                Check(field, seed);
             }
             catch (Exception fault)
             {
-                throw new Xunit.Sdk.XunitException(
-                    $"Board {seed}, with {string.Join(", ", dogs)}:\n{picture}\n{fault.Message}");
+                throw new Xunit.Sdk.XunitException($"Board {seed}, {field}\n{fault.Message}");
             }
         }
     }
@@ -45,7 +44,7 @@ public sealed class UndoSequenceTests
             """;
         for (var seed = 0; seed < 8; seed++)
         {
-            Check(Yard, dogs, seed);
+            Check(new(Yard, dogs, []), seed);
         }
     }
 
@@ -53,14 +52,14 @@ public sealed class UndoSequenceTests
     /// Plays a random script of actions, by any dog, and undos, one or several in a row; then plays only the actions
     /// that were kept on a fresh copy of the board, and compares the two before and after the animals' half.
     /// </summary>
-    private static void Check(string picture, string[] dogs, int seed)
+    private static void Check(UndoReplayTests.Field field, int seed)
     {
         var script = new Random(seed);
         var laidDown = new Stack<(int Action, string[] Before)>();
         var undos = 0;
         var next = 0;
         string[] played, replayed;
-        using (var pasture = new Pasture(picture, dogs))
+        using (var pasture = field.Lay())
         {
             pasture.Settle();
             for (var step = script.Next(4, 9); step > 0 || undos == 0; step--)
@@ -89,7 +88,7 @@ public sealed class UndoSequenceTests
             played = [.. played, "then", .. BoardPicture.Of(pasture.Map)];
         }
 
-        using (var pasture = new Pasture(picture, dogs))
+        using (var pasture = field.Lay())
         {
             pasture.Settle();
             foreach (var (action, _) in laidDown.Reverse())

@@ -70,6 +70,7 @@ public class ExitTile : Tile3D, ILocationEvent
         this.Listen(Map, static map => ref map.OnActorMoved, HandleActorMoved);
         this.Listen(Map, static map => ref map.OnActorMoveStaged, HandleMoveStaged);
         this.Listen(Map, static map => ref map.OnActorExited, HandleActorExited);
+        Settle();
     }
 
     public virtual bool CheckEventTrigger(ActorBase? actor, GridPosition position)
@@ -124,8 +125,7 @@ public class ExitTile : Tile3D, ILocationEvent
         _pendingWalks = new Lifetime(this);
         _stagedExits.Clear();
         (_exitCount, _open, _) = Mementos.Read<Memento>(json);
-        _finished = IsEventComplete();
-        UpdateVisuals();
+        Settle();
         ResumePendingWalks();
     }
 
@@ -234,6 +234,16 @@ public class ExitTile : Tile3D, ILocationEvent
             WalkOutAfter(WALK_OUT_RETRY_DELAY, actor);
         }
     });
+
+    /// <summary>
+    /// Settles from the count and the animals whether the exit's task is done, which closes it: as the board is built,
+    /// and again whenever the board is put back, so that the two agree. A task may be done before any animal leaves.
+    /// </summary>
+    private void Settle()
+    {
+        _finished = IsEventComplete();
+        UpdateVisuals();
+    }
 
     private void CheckEventCompleted()
     {

@@ -80,6 +80,8 @@ public sealed class LevelCheck(LevelDataSO.LevelData level, LevelFaults faults)
             faults.Add($"there is no animal \"{kind}\" for an exit to take");
         }
 
+        level.exits.ForEach(CheckExit);
+
         if (level.checkpoints.Count > GlobalPrefabMapSO.CheckpointIds.Count)
         {
             faults.Add($"a level has at most {GlobalPrefabMapSO.CheckpointIds.Count} checkpoints");
@@ -87,6 +89,22 @@ public sealed class LevelCheck(LevelDataSO.LevelData level, LevelFaults faults)
 
         CheckOnMap(level.checkpoints.Select(checkpoint => checkpoint.checkpointId), _gates.Keys);
         CheckPar();
+    }
+
+    /// <summary>An exit that can take no animal would be done, and closed, before the first turn.</summary>
+    private void CheckExit(LevelDataSO.ExitConfig exit)
+    {
+        if (exit.hasLimit && exit.limit < 1)
+        {
+            faults.Add($"exit {exit.which}: a limit of {exit.limit} lets no animal out");
+        }
+
+        var kind = exit.specificAnimalId;
+        if (exit.hasSpecificAnimals && GlobalPrefabMapSO.AnimalIds.Contains(kind)
+            && !level.mapData.Locations.Any(cell => cell.animal?.type == kind))
+        {
+            faults.Add($"exit {exit.which} takes only \"{kind}\", and the level has none");
+        }
     }
 
     /// <summary>Each par is a number of turns, and more than the one before: the first is the best rating.</summary>
