@@ -43,9 +43,9 @@ public sealed class TutorialAdviceTests
         var shown = 0;
         game.Host.Scene.Root.AddChild("Witness").Add(new EveryFrame(() =>
         {
-            if (BannerHidesAdvice(game) is { } overlap)
+            if (BannerHidesAdvice(game))
             {
-                faults.Add($"turn {replay.Turn}: the turn's banner lies over the advice at {overlap}");
+                faults.Add($"turn {replay.Turn}: the turn's banner lies over the advice");
             }
         }));
 
@@ -106,19 +106,11 @@ public sealed class TutorialAdviceTests
     }
 
     /// <summary>
-    /// Where the banner that announces the turn overlaps the advice. It is looked for even while the banner waits out
-    /// of sight, so that its fading in and out is covered too.
+    /// Whether the banner that announces the turn overlaps the advice. It is looked for even while the banner waits
+    /// out of sight, so that its fading in and out is covered too.
     /// </summary>
-    private static Rect? BannerHidesAdvice(Playtest game)
-    {
-        if (!game.IsShown("tutorial-text"))
-        {
-            return null;
-        }
-
-        var overlap = game.UI.Get("turn-change-label").Bounds.Intersect(game.UI.Get("tutorial-text").Bounds);
-        return overlap.IsEmpty ? null : overlap;
-    }
+    private static bool BannerHidesAdvice(Playtest game) => game.IsShown("tutorial-text")
+        && game.UI.Get("turn-change-label").Bounds.IntersectsWith(game.UI.Get("tutorial-text").Bounds);
 
     private static float Hidden(Rect text, List<(string What, Rect Area, float Weight)> needed) => needed.Sum(
         thing => text.Intersect(thing.Area) is { IsEmpty: false } overlap
