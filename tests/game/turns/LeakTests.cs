@@ -153,7 +153,11 @@ public sealed class LeakTests
             {
                 if (typeof(Delegate).IsAssignableFrom(field.FieldType))
                 {
-                    counts[new(holder, field)] = (value as Delegate)?.GetInvocationList().Length ?? 0;
+                    // A lazy value lets go of what makes it once it has been made: that is no listener.
+                    if (!IsLazy(holder))
+                    {
+                        counts[new(holder, field)] = (value as Delegate)?.GetInvocationList().Length ?? 0;
+                    }
                 }
                 else
                 {
@@ -171,6 +175,9 @@ public sealed class LeakTests
                 }
             }
         }
+
+        private static bool IsLazy(object? holder) =>
+            holder?.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == typeof(Lazy<>);
 
         private static bool HoldsPlainValues(Array items) =>
             items.GetType().GetElementType() is { } type

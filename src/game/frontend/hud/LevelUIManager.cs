@@ -15,9 +15,15 @@ public sealed class LevelUIManager : Component
         Victory,
     }
 
+    /// <summary>An area of the canvas that the advice should leave in view, and how much that matters.</summary>
+    public readonly record struct KeptInView(Rect Area, float Weight = 1);
+
     private const string LOGGING_TAG = "LevelUIManager";
     private const float VICTORY_MODAL_DELAY = 1.5f;
     private const float BLINK_INTERVAL = 0.5f;
+
+    /// <summary>Where the advice lies along the bottom, the turn is announced at the top instead.</summary>
+    private const string ADVICE_BELOW = "advice-bottom";
 
     private static readonly (string Name, GUIButton Button)[] ButtonNames =
     [
@@ -55,7 +61,8 @@ public sealed class LevelUIManager : Component
     private static readonly string[] PanelClasses = ["corner-buttons", "turn-buttons"];
 
     /// <summary>Where the tutorial's advice may stand, the first the most welcome.</summary>
-    private static readonly string[] AdvicePlaces = ["advice-top", "advice-bottom", "advice-left", "advice-right"];
+    public static readonly IReadOnlyList<string> AdvicePlaces =
+        ["advice-top", "advice-bottom", "advice-left", "advice-right"];
 
     public required UIDocument rootUIDocument;
     public EffectSequence? victoryEffect;
@@ -75,7 +82,7 @@ public sealed class LevelUIManager : Component
 
     /// <summary>Holds the listeners to the attempt that the display shows, until its board is cleared.</summary>
     private Lifetime _attempt = new();
-    private Func<List<Rect>>? _adviceLeavesInView;
+    private Func<List<KeptInView>>? _adviceLeavesInView;
     private string _adviceWeighed = "";
     private Label _par1Label = null!;
     private Label _par2Label = null!;
@@ -210,13 +217,14 @@ public sealed class LevelUIManager : Component
         _tutorialText.Binding = text;
         _tutorialText.Displayed = text is not null;
         PlaceTutorialText();
+        KeepTurnChangeClear();
     }
 
     /// <summary>
-    /// Keeps the tutorial's text off what it speaks of: areas of this display's canvas, asked for again each frame,
-    /// as the camera and the dogs move.
+    /// Keeps the tutorial's text off what the player needs to see: areas of this display's canvas, asked for again
+    /// each frame, as the camera and the board move.
     /// </summary>
-    public void KeepTutorialTextOff(Func<List<Rect>>? areas)
+    public void KeepTutorialTextOff(Func<List<KeptInView>>? areas)
     {
         _adviceLeavesInView = areas;
         PlaceTutorialText();
@@ -352,11 +360,19 @@ public sealed class LevelUIManager : Component
         }
     }
 
-    /// <summary>Stays while it covers nothing that matters, and else takes the place that covers least.</summary>
+    /// <summary>
+    /// Stays while it covers nothing that matters, and else takes the place that hides least, weighed by how much each
+    /// thing matters; it moves only to a place that hides less, so that it never hops between equals.
+    /// </summary>
     private void PlaceTutorialText()
     {
-        if (!_tutorialText.IsShown || _adviceLeavesInView?.Invoke() is not { Count: > 0 } areas
-            || CoveredBy(_tutorialText.Bounds, areas) == 0)
+        if (!_tutorialText.IsShown || _adviceLeavesInView?.Invoke() is not { Count: > 0 } areas)
+        {
+            return;
+        }
+
+        var hidden = HiddenBy(AdviceAtFullSize(), areas);
+        if (hidden == 0)
         {
             return;
         }
@@ -370,21 +386,51 @@ public sealed class LevelUIManager : Component
 
         _adviceWeighed = weighed;
 
-        var best = AdvicePlaces.MinBy(place =>
+        var (best, least) = (AdvicePlaces.First(_advice.HasClass), hidden);
+        foreach (var place in AdvicePlaces)
         {
             MoveAdvice(place);
-            return CoveredBy(_tutorialText.Bounds, areas);
-        });
-        MoveAdvice(best!);
+            var there = HiddenBy(AdviceAtFullSize(), areas);
+            if (there < least)
+            {
+                (best, least) = (place, there);
+            }
+        }
+
+        MoveAdvice(best);
+        KeepTurnChangeClear();
     }
 
-    private void MoveAdvice(string place) =>
-        Array.ForEach(AdvicePlaces, other => _advice.SetClass(other, other == place));
+    private void MoveAdvice(string place)
+    {
+        foreach (var other in AdvicePlaces)
+        {
+            _advice.SetClass(other, other == place);
+        }
+    }
 
-    private static float CoveredBy(Rect text, List<Rect> areas) => areas.Sum(area =>
-        text.Intersect(area) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height : 0);
+    /// <summary>
+    /// The turn is announced at the bottom, unless the advice lies there: then at the top, so that neither hides the
+    /// other and the advice, which the player is reading, stays put.
+    /// </summary>
+    private void KeepTurnChangeClear() =>
+        _turnChangeOverlay.SetClass("turn-change-top", _tutorialText.Displayed && _advice.HasClass(ADVICE_BELOW));
 
-    private static string Rounded(Rect area) => $"{area.Left:0},{area.Top:0},{area.Right:0},{area.Bottom:0}";
+    /// <summary>
+    /// Where the advice stands once it has popped in, in the middle of its place: weighed as it pops in, smaller and
+    /// lower, it would stay where its full size covers something.
+    /// </summary>
+    private Rect AdviceAtFullSize()
+    {
+        var (center, half) = (_advice.Bounds.Center, _tutorialText.Size / 2);
+        return new(center.X - half.X, center.Y - half.Y, center.X + half.X, center.Y + half.Y);
+    }
+
+    private static float HiddenBy(Rect text, List<KeptInView> areas) => areas.Sum(seen =>
+        text.Intersect(seen.Area) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height * seen.Weight : 0);
+
+    private static string Rounded(KeptInView seen) =>
+        $"{seen.Area.Left:0},{seen.Area.Top:0},{seen.Area.Right:0},{seen.Area.Bottom:0}x{seen.Weight}";
 
     private void ShowTurnChangeOverlay()
     {

@@ -12,10 +12,26 @@ public sealed class ThreatIndicator : Component
     /// <summary>The opacity of the smallest threat above 0.</summary>
     public float minThreatAlpha = 0.3f;
 
+    /// <summary>The arrow's part of the picture, as the left, top, right and bottom of a square of side 1.</summary>
+    private static readonly (float Left, float Top, float Right, float Bottom) Arrow = (0.28f, 0, 0.72f, 0.3f);
+
     private Tween? _threatColorTween;
     private Color _fadingTo;
     private Quaternion _threatRotation = Quaternion.Identity;
     private bool _threatVisible;
+
+    /// <summary>The mark is on the board, in however faint a colour.</summary>
+    public bool IsShown => threatRenderer is { IsLive: true, Color.A: > 0 };
+
+    /// <summary>The corners of the arrow that points the way the animal will flee, in the world.</summary>
+    public IEnumerable<Vector3> ArrowCorners()
+    {
+        var (world, size) = (threatRenderer.Transform.WorldMatrix, threatRenderer.Size);
+        return
+            from across in (float[])[Arrow.Left, Arrow.Right]
+            from down in (float[])[Arrow.Top, Arrow.Bottom]
+            select Vector3.Transform(new Vector3((across - 0.5f) * size.X, (0.5f - down) * size.Y, 0), world);
+    }
 
     public void UpdateThreat(int threat, float angle)
     {
