@@ -38,7 +38,7 @@ internal static class KillTrial
                 var started = DateTime.UtcNow;
                 using var child = new Child(data, cloud);
                 var (loaded, problems) = child.AwaitLoad();
-                damagedStarts += problems.Count > 0 ? 1 : 0;
+                damagedStarts += loaded is not null && problems.Count > 0 ? 1 : 0;
                 problems.ForEach(problem => Console.Error.WriteLine($"round {round}: {problem}"));
                 List<string> findings = [];
                 if (inFile < lastSaved || loaded < lastSaved)
@@ -59,10 +59,15 @@ internal static class KillTrial
                 // The last start only checks what the one before it left.
                 System.Threading.Thread.Sleep(round < rounds ? random.Next(0, 400) : 0);
                 var (exitedByItself, saved, pushed) = child.Kill();
-                crashes += exitedByItself ? 1 : 0;
+                if (exitedByItself || loaded is null)
+                {
+                    crashes++;
+                    findings.Add($"the game ended by itself or hung: {string.Join("; ", problems)}");
+                }
+
                 saves += saved.Count;
                 pushes += pushed.Count;
-                lastSaved = saved.Count > 0 ? saved[^1] : loaded;
+                lastSaved = saved.Count > 0 ? saved[^1] : loaded ?? Math.Min(lastSaved, inFile);
                 lastPushed = pushed.Count > 0 ? pushed[^1] : lastPushed;
                 caughtWriting += Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories)
                     .Any(path => File.GetLastWriteTimeUtc(path) >= started) ? 1 : 0;
@@ -91,7 +96,7 @@ internal static class KillTrial
             """);
         if (kept.Folder is { } keptFolder)
         {
-            Console.WriteLine($"the rounds of each loss and mismatch are kept in {keptFolder}");
+            Console.WriteLine($"the files and logs of each round that went wrong are kept in {keptFolder}");
         }
 
         return crashes + losses + cloudMismatches + damagedStarts == 0 && inCloud > 0 ? 0 : 1;
@@ -197,25 +202,35 @@ internal static class KillTrial
             }
         }
 
-        public (int Loaded, List<string> Problems) AwaitLoad()
+        /// <summary>The herded animals that the game started with, or null if it never got that far.</summary>
+        public (int? Loaded, List<string> Problems) AwaitLoad()
         {
             List<string> problems = [];
             using var patience = new System.Threading.CancellationTokenSource(Patience);
-            foreach (var line in _lines.GetConsumingEnumerable(patience.Token))
+            try
             {
-                if (line.StartsWith("loaded ", StringComparison.Ordinal))
+                foreach (var line in _lines.GetConsumingEnumerable(patience.Token))
                 {
-                    return (int.Parse(line["loaded ".Length..]), problems);
+                    if (line.StartsWith("loaded ", StringComparison.Ordinal))
+                    {
+                        return (int.Parse(line["loaded ".Length..]), problems);
+                    }
+
+                    if (!line.StartsWith("log ", StringComparison.Ordinal))
+                    {
+                        problems.Add(
+                            line.StartsWith("problem ", StringComparison.Ordinal) ? line["problem ".Length..] : line);
+                    }
                 }
 
-                if (!line.StartsWith("log ", StringComparison.Ordinal))
-                {
-                    problems.Add(
-                        line.StartsWith("problem ", StringComparison.Ordinal) ? line["problem ".Length..] : line);
-                }
+                problems.Add("it ended before it had loaded");
+            }
+            catch (OperationCanceledException)
+            {
+                problems.Add($"it had not loaded after {Patience.TotalMinutes} min");
             }
 
-            throw new InvalidOperationException($"The game ended before it had loaded, with code {_process.ExitCode}.");
+            return (null, problems);
         }
 
         /// <summary>Kills it, and tells whether it had ended by itself and what it reported saved and pushed.</summary>
