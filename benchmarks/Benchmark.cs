@@ -17,6 +17,9 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
     /// <summary>Long enough for the game to have judged the machine, after which it leaves the quality alone.</summary>
     private const int TitleSeconds = 9;
 
+    /// <summary>What a step may take at most, for the game never to miss a frame at 60 a second, in ms.</summary>
+    private const double FrameAt60 = 1000.0 / 60;
+
     private static readonly (string Name, int Limit)[] Qualities = [("Low", 5), ("Normal", 8), ("High", 12)];
 
     private readonly HeavyBoard _board = new(runner);
@@ -154,7 +157,8 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
 
     /// <summary>
     /// The save of a player who has played every level with every dog and earned every achievement, in the step in
-    /// which the half second after the last change runs out.
+    /// which the half second after the last change runs out. It waits for the disk, which no faster graphics card
+    /// makes up for, so it is held to a frame at 60 a second rather than to the heavy board's.
     /// </summary>
     private IEnumerable<Figure> Saving()
     {
@@ -171,7 +175,8 @@ internal sealed class Benchmark(Runner runner, double emptyFrame)
                 : throw new BenchmarkException("The progress was not saved.");
         });
 
-        yield return new("Longest step, the largest save", steps.Median(), "ms", NormalFrame, 1);
+        yield return new("Longest step, the largest save", steps.Median(), "ms", FrameAt60, 1);
+        yield return new($"  the slowest of {Repeats}", steps.Max(), "ms", FrameAt60, 1);
         yield return new("  the size of that save", file.Length / 1e3, "kB");
     }
 

@@ -5,8 +5,8 @@ namespace Drover.Engine;
 
 /// <summary>
 /// The few system calls that .NET doesn't offer: opening without waiting for a pipe's other end, without following a
-/// link, and an advisory lock that dies with the process. Only Linux and macOS; elsewhere <see cref="IsAvailable"/> is
-/// false and callers make do with .NET's own calls.
+/// link, an advisory lock that dies with the process, and syncing a folder. Only Linux and macOS; elsewhere
+/// <see cref="IsAvailable"/> is false and callers make do with .NET's own calls.
 /// </summary>
 internal static partial class UnixFiles
 {
@@ -40,6 +40,16 @@ internal static partial class UnixFiles
         Lock((int)file.DangerousGetHandle(), LockExclusive | LockWithoutWaiting) == 0
         || Marshal.GetLastPInvokeError() != System.WouldBlock;
 
+    /// <summary>Writes a folder's entries through to the disk, as renames into it.</summary>
+    public static void SyncFolder(string folder)
+    {
+        using var handle = Open(folder, ReadOnly | System.CloseOnExec);
+        if (Sync((int)handle.DangerousGetHandle()) != 0)
+        {
+            throw new IOException($"{folder}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+        }
+    }
+
     private static SafeFileHandle Open(string path, int flags)
     {
         var descriptor = OpenFile(path, flags);
@@ -70,6 +80,9 @@ internal static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int Sync(int descriptor);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Lock(int descriptor, int operation);

@@ -1,13 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Drover.Durability;
 
 /// <summary>
 /// Kills the saving game at random moments, and restarts it each time to see whether the last save that it
-/// reported finished is still there.
+/// reported finished is still there, and whether the cloud folder holds what the game can have pushed to it.
 /// </summary>
 internal static class KillTrial
 {
@@ -16,40 +15,70 @@ internal static class KillTrial
     public static int Run(int rounds, int seed)
     {
         var random = new Random(seed);
+        var clock = Stopwatch.StartNew();
         var data = Directory.CreateTempSubdirectory("drover-kill-").FullName;
 
         // A folder of its own, as one that a sync tool shares would be.
         var cloud = Directory.CreateTempSubdirectory("drover-kill-cloud-").FullName;
         File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(new { cloudFolder = cloud }));
-        var (lastSaved, saves, crashes, lostByGame, lostFromFile, damagedStarts, caughtWriting) = (0, 0, 0, 0, 0, 0, 0);
-        var (inCloud, setAside) = (0, 0);
+        var kept = new Keeper(data, cloud);
+        var (saves, pushes, crashes, losses, cloudMismatches, damagedStarts, caughtWriting) = (0, 0, 0, 0, 0, 0, 0);
+
+        // The least that each copy must hold: the last figure that the game read back from it, or failing that, what
+        // the game started with. A loss lowers it to what is left, so that it is counted once.
+        var (lastSaved, lastPushed) = (0, 0);
+        var (inFile, inCloud) = (0, 0);
+        List<string> previousLog = [];
         try
         {
             for (var round = 0; round <= rounds; round++)
             {
-                lostFromFile += round > 0 && HerdedInFile(data) < lastSaved ? 1 : 0;
+                (inFile, inCloud) = (Stored.InProgressFile(data), Stored.InCloud(cloud));
+                kept.TakeSnapshot();
                 var started = DateTime.UtcNow;
-                using var child = new Child(data);
+                using var child = new Child(data, cloud);
                 var (loaded, problems) = child.AwaitLoad();
-                lostByGame += loaded < lastSaved ? 1 : 0;
-                damagedStarts += problems.Count > 0 ? 1 : 0;
+                damagedStarts += loaded is not null && problems.Count > 0 ? 1 : 0;
                 problems.ForEach(problem => Console.Error.WriteLine($"round {round}: {problem}"));
+                List<string> findings = [];
+                if (inFile < lastSaved || loaded < lastSaved)
+                {
+                    losses++;
+                    findings.Add(
+                        $"lost: {lastSaved} was saved, the progress file holds {inFile}, the game loaded {loaded}");
+                }
+
+                // The cloud is written after the file, so it may be behind it, but never ahead of all the game wrote.
+                if (inCloud < lastPushed || inCloud > Math.Max(inFile, lastSaved))
+                {
+                    cloudMismatches++;
+                    findings.Add($"cloud: {inCloud}, where {lastPushed} had been pushed and the file holds {inFile}");
+                    lastPushed = inCloud;
+                }
 
                 // The last start only checks what the one before it left.
                 System.Threading.Thread.Sleep(round < rounds ? random.Next(0, 400) : 0);
-                var (exitedByItself, saved) = child.Kill();
-                crashes += exitedByItself ? 1 : 0;
+                var (exitedByItself, saved, pushed) = child.Kill();
+                if (exitedByItself || loaded is null)
+                {
+                    crashes++;
+                    findings.Add($"the game ended by itself or hung: {string.Join("; ", problems)}");
+                }
+
                 saves += saved.Count;
-                lastSaved = saved.Count > 0 ? saved[^1] : Math.Max(lastSaved, loaded);
+                pushes += pushed.Count;
+                lastSaved = saved.Count > 0 ? saved[^1] : loaded ?? Math.Min(lastSaved, inFile);
+                lastPushed = pushed.Count > 0 ? pushed[^1] : lastPushed;
                 caughtWriting += Directory.EnumerateFiles(data, "*.tmp", SearchOption.AllDirectories)
                     .Any(path => File.GetLastWriteTimeUtc(path) >= started) ? 1 : 0;
-            }
+                if (findings.Count > 0)
+                {
+                    var folder = kept.Keep(round, findings, previousLog, child.Log);
+                    findings.ForEach(finding => Console.Error.WriteLine($"round {round}: {finding}; kept in {folder}"));
+                }
 
-            inCloud = HerdedInCloud(cloud);
-            setAside = Directory.EnumerateFiles(data, "*.damaged-*").Count()
-                + (Directory.Exists(Path.Combine(cloud, "set-aside"))
-                    ? Directory.EnumerateFiles(Path.Combine(cloud, "set-aside")).Count()
-                    : 0);
+                previousLog = child.Log;
+            }
         }
         finally
         {
@@ -58,40 +87,67 @@ internal static class KillTrial
         }
 
         Console.WriteLine($"""
-            kills: {rounds}, saves completed: {saves}, kills that left a write half-done: {caughtWriting}
+            kills: {rounds} in {clock.Elapsed.TotalMinutes:F1} min, seed {seed}
+            saves reported: {saves}, pushes to the cloud reported: {pushes}
+            kills that left a write half-done: {caughtWriting}
             crashes: {crashes}, starts that found damage: {damagedStarts}
-            last completed save lost: {lostByGame} by the game, {lostFromFile} from the progress file
-            herded at the end: {lastSaved} saved, {inCloud} in the cloud folder; copies set aside: {setAside}
+            losses of a reported save: {losses}, cloud copies out of step: {cloudMismatches}
+            herded at the end: {lastSaved} saved, {inFile} in the progress file, {inCloud} in the cloud folder
             """);
-        return crashes + lostByGame + lostFromFile + damagedStarts == 0 && inCloud > 0 ? 0 : 1;
+        if (kept.Folder is { } keptFolder)
+        {
+            Console.WriteLine($"the files and logs of each round that went wrong are kept in {keptFolder}");
+        }
+
+        return crashes + losses + cloudMismatches + damagedStarts == 0 && inCloud > 0 ? 0 : 1;
     }
 
-    /// <summary>The herded animals that the progress file holds, or -1 if it can't be read.</summary>
-    private static int HerdedInFile(string data)
+    /// <summary>Keeps what a failed round began with and left behind, with its game's log and the last's.</summary>
+    private sealed class Keeper(string data, string cloud)
     {
-        try
-        {
-            var save = JsonNode.Parse(File.ReadAllBytes(Path.Combine(data, "PlayerSave.json")));
-            return (int?)save?["PlayerData"]?["totalAnimalsHerded"] ?? -1;
-        }
-        catch (Exception exception) when (exception is IOException or JsonException)
-        {
-            return -1;
-        }
-    }
+        private Dictionary<string, byte[]> _snapshot = [];
 
-    /// <summary>The herded animals that the cloud folder's copy holds, or -1 if it can't be read.</summary>
-    private static int HerdedInCloud(string cloud)
-    {
-        try
+        /// <summary>Made with the first round worth keeping.</summary>
+        public string? Folder { get; private set; }
+
+        public void TakeSnapshot() => _snapshot = Read("data", data).Concat(Read("cloud", cloud)).ToDictionary();
+
+        public string Keep(int round, List<string> findings, List<string> previousLog, List<string> log)
         {
-            var version = JsonNode.Parse(File.ReadAllBytes(Path.Combine(cloud, "PlayerData.json")));
-            var state = JsonNode.Parse(Convert.FromBase64String((string?)version?["data"] ?? ""));
-            return (int?)state?["PlayGamesSaveCache"]?["totalAnimalsHerded"] ?? -1;
+            Folder ??= Directory.CreateTempSubdirectory("drover-kill-kept-").FullName;
+            var folder = Path.Combine(Folder, $"round-{round}");
+            Write(Path.Combine(folder, "before"), _snapshot);
+            Write(Path.Combine(folder, "after"), Read("data", data).Concat(Read("cloud", cloud)).ToDictionary());
+            File.WriteAllLines(Path.Combine(folder, "findings.txt"), findings);
+            File.WriteAllLines(Path.Combine(folder, "previous-game.log"), previousLog);
+            File.WriteAllLines(Path.Combine(folder, "game.log"), log);
+            return folder;
         }
-        catch (Exception exception) when (exception is IOException or JsonException or FormatException)
+
+        private static IEnumerable<KeyValuePair<string, byte[]>> Read(string name, string root) => Directory
+            .EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Select(path => KeyValuePair.Create(Path.Combine(name, Path.GetRelativePath(root, path)), ReadOrNot(path)));
+
+        private static byte[] ReadOrNot(string path)
         {
-            return -1;
+            try
+            {
+                return File.ReadAllBytes(path);
+            }
+            catch (IOException)
+            {
+                return [];
+            }
+        }
+
+        private static void Write(string folder, Dictionary<string, byte[]> files)
+        {
+            foreach (var (name, bytes) in files)
+            {
+                var path = Path.Combine(folder, name);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, bytes);
+            }
         }
     }
 
@@ -100,10 +156,11 @@ internal static class KillTrial
     {
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = [];
+        private readonly List<string> _log = [];
 
-        public Child(string data)
+        public Child(string data, string cloud)
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!, [Saver.COMMAND, data])
+            var start = new ProcessStartInfo(Environment.ProcessPath!, [Saver.COMMAND, data, cloud])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -114,36 +171,70 @@ internal static class KillTrial
                 if (line.Data is { } text)
                 {
                     _lines.Add(text);
+                    AddToLog(text);
                 }
                 else
                 {
                     _lines.CompleteAdding();
                 }
             };
-            _process.ErrorDataReceived += (_, line) => Console.Error.Write(line.Data is null ? "" : $"{line.Data}\n");
+            _process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                {
+                    Console.Error.WriteLine(text);
+                    AddToLog($"error {text}");
+                }
+            };
             _process.BeginOutputReadLine();
             _process.BeginErrorReadLine();
         }
 
-        public (int Loaded, List<string> Problems) AwaitLoad()
+        /// <summary>All that the game has said, in order; complete once it has been killed.</summary>
+        public List<string> Log
+        {
+            get
+            {
+                lock (_log)
+                {
+                    return [.. _log];
+                }
+            }
+        }
+
+        /// <summary>The herded animals that the game started with, or null if it never got that far.</summary>
+        public (int? Loaded, List<string> Problems) AwaitLoad()
         {
             List<string> problems = [];
             using var patience = new System.Threading.CancellationTokenSource(Patience);
-            foreach (var line in _lines.GetConsumingEnumerable(patience.Token))
+            try
             {
-                if (line.StartsWith("loaded ", StringComparison.Ordinal))
+                foreach (var line in _lines.GetConsumingEnumerable(patience.Token))
                 {
-                    return (int.Parse(line["loaded ".Length..]), problems);
+                    if (line.StartsWith("loaded ", StringComparison.Ordinal))
+                    {
+                        return (int.Parse(line["loaded ".Length..]), problems);
+                    }
+
+                    if (!line.StartsWith("log ", StringComparison.Ordinal))
+                    {
+                        problems.Add(
+                            line.StartsWith("problem ", StringComparison.Ordinal) ? line["problem ".Length..] : line);
+                    }
                 }
 
-                problems.Add(line.StartsWith("problem ", StringComparison.Ordinal) ? line["problem ".Length..] : line);
+                problems.Add("it ended before it had loaded");
+            }
+            catch (OperationCanceledException)
+            {
+                problems.Add($"it had not loaded after {Patience.TotalMinutes} min");
             }
 
-            throw new InvalidOperationException($"The game ended before it had loaded, with code {_process.ExitCode}.");
+            return (null, problems);
         }
 
-        /// <summary>Kills the process, and gives whether it had ended already, and the saves it reported.</summary>
-        public (bool ExitedByItself, List<int> Saved) Kill()
+        /// <summary>Kills it, and tells whether it had ended by itself and what it reported saved and pushed.</summary>
+        public (bool ExitedByItself, List<int> Saved, List<int> Pushed) Kill()
         {
             var exitedByItself = _process.HasExited;
             if (!exitedByItself)
@@ -152,23 +243,35 @@ internal static class KillTrial
             }
 
             _process.WaitForExit();
-            List<int> saved = [];
+            var (saved, pushed) = (new List<int>(), new List<int>());
             foreach (var line in _lines.GetConsumingEnumerable())
             {
                 if (line.StartsWith("saved ", StringComparison.Ordinal))
                 {
                     saved.Add(int.Parse(line["saved ".Length..]));
                 }
-                else
+                else if (line.StartsWith("pushed ", StringComparison.Ordinal))
+                {
+                    pushed.Add(int.Parse(line["pushed ".Length..]));
+                }
+                else if (!line.StartsWith("log ", StringComparison.Ordinal))
                 {
                     Console.Error.WriteLine(line);
                     exitedByItself = true;
                 }
             }
 
-            return (exitedByItself, saved);
+            return (exitedByItself, saved, pushed);
         }
 
         public void Dispose() => _process.Dispose();
+
+        private void AddToLog(string line)
+        {
+            lock (_log)
+            {
+                _log.Add(line);
+            }
+        }
     }
 }

@@ -6,7 +6,7 @@ return args.FirstOrDefault() switch
 {
     "kill" => KillTrial.Run(Number(rest, "--rounds", 500), Number(rest, "--seed", 1)),
     "mutate" => MutationTrial.Run(Number(rest, "--count", 10_000), Number(rest, "--seed", 1)),
-    Saver.COMMAND when rest is [var folder] => Saver.Run(folder),
+    Saver.COMMAND when rest is [var data, var cloud] => Saver.Run(data, cloud),
     _ => Usage(),
 };
 
