@@ -182,11 +182,15 @@ public sealed class PlayerTurnTests
         Assert.False(game.IsShown("end-turn-confirmation"));
     }
 
+    // Each press is one that would show on its own: a turn one way and back, or a zoom in and out, would hide both.
     [Theory]
-    [InlineData("book")]
-    [InlineData("pause card")]
-    [InlineData("victory dialog")]
-    public void Behind_a_menu_the_camera_keys_leave_the_board_alone_as_the_play_keys_do(string cover)
+    [InlineData("book", true)]
+    [InlineData("book", false)]
+    [InlineData("pause card", true)]
+    [InlineData("pause card", false)]
+    [InlineData("victory dialog", true)]
+    [InlineData("victory dialog", false)]
+    public void Behind_a_menu_the_camera_keys_leave_the_board_alone_as_the_play_keys_do(string cover, bool leftward)
     {
         using var game = OneSheep.Start();
         var rig = CameraDragger.Instance;
@@ -203,7 +207,8 @@ public sealed class PlayerTurnTests
         var view = View();
         zoomed = 0;
 
-        game.PressAll(Key.Q, Key.Z, Key.E, Key.X, Key.Tab, Key.Digit1);
+        game.PressAll(leftward ? [Key.Q, Key.Z] : [Key.E, Key.X]);
+        game.PressAll(Key.Tab, Key.Digit1);
         if (cover != "victory dialog")
         {
             game.Press(Key.Escape);
