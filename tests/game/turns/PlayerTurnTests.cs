@@ -60,10 +60,24 @@ public sealed class PlayerTurnTests
             game.Tap(2, 0);
         }
 
-        game.Press(key).Wait(0.5);
+        var board = BoardPicture.Of(game.Settle().Wait(2).Map);
+        List<DogStateMachine.DogState> states = [];
+        Action<DogStateMachine.DogState> note = states.Add;
+        GameController.OnDogStateChanged += note;
+        try
+        {
+            game.Press(key).Wait(0.5);
+        }
+        finally
+        {
+            GameController.OnDogStateChanged -= note;
+        }
 
         Assert.Equal(selected, game.IsShown("abilities-container"));
         Assert.Equal(selected, game.IsShown("ability-a") && !game.HasClass("ability-a", "selectedButton"));
+        Assert.Empty(states);
+        BoardPicture.AssertSame(board, BoardPicture.Of(game.Map), "after the key");
+        Assert.False(game.Map.CanUndo());
     }
 
     [Fact]
