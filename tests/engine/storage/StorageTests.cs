@@ -46,8 +46,9 @@ public sealed class StorageTests : IDisposable
     {
         Directory.CreateDirectory(_data["save.json"]);
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(_data["save.json"], "new"u8));
+        var refusal = Assert.Throws<IOException>(() => AtomicFile.Write(_data["save.json"], "new"u8));
 
+        Assert.Contains(_data["save.json"], refusal.Message);
         Assert.False(Path.Exists(_data["save.json.tmp"]));
     }
 
