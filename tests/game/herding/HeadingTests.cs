@@ -1,6 +1,8 @@
 namespace Drover.Game.Tests;
 
-/// <summary>Whatever an actor was turning to when a turn of its own begins, the turn ends square on its heading.</summary>
+/// <summary>
+/// Whatever an actor was turning to when a turn of its own begins, that turn ends square on its heading.
+/// </summary>
 public sealed class HeadingTests
 {
     private const float Exactly = 1e-3f;
