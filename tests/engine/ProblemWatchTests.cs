@@ -52,4 +52,32 @@ public sealed class ProblemWatchTests
         Assert.Equal("The test logged after its end:\n  Tag: late", fault.Message);
         ProblemWatch.CheckLate();
     }
+
+    // The watch's attribute, as the test framework drives it around a test that passes.
+    [Theory]
+    [InlineData("Tag: surprise", null, "The test logged:\n  Tag: surprise")]
+    [InlineData(null, "Tag: missing", "The test logged:\n  nothing that starts \"Tag: missing\", which it expected")]
+    [InlineData("Tag: as planned", "Tag: as planned", null)]
+    public void The_attribute_fails_a_test_that_logged_a_surprise_or_missed_what_it_expected(
+        string? logged, string? expected, string? failure)
+    {
+        var watch = new WatchProblemsAttribute();
+        watch.Before(null!, null!);
+        if (expected is not null)
+        {
+            ProblemWatch.Expect(expected);
+        }
+
+        if (logged is not null)
+        {
+            EngineConsole.Warn(logged);
+        }
+
+        var fault = Record.Exception(() => watch.After(null!, null!));
+        Assert.Equal(failure, fault?.Message);
+        if (fault is not null)
+        {
+            Assert.IsType<XunitException>(fault);
+        }
+    }
 }

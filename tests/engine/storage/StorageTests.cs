@@ -26,7 +26,7 @@ public sealed class StorageTests : IDisposable
 
         if (planting == "a folder")
         {
-            Assert.ThrowsAny<Exception>(write);
+            Assert.Contains(_data["save.json.tmp"], Assert.Throws<UnauthorizedAccessException>(write).Message);
             Assert.False(File.Exists(_data["save.json"]));
         }
         else
@@ -46,8 +46,9 @@ public sealed class StorageTests : IDisposable
     {
         Directory.CreateDirectory(_data["save.json"]);
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(_data["save.json"], "new"u8));
+        var refusal = Assert.Throws<IOException>(() => AtomicFile.Write(_data["save.json"], "new"u8));
 
+        Assert.Contains(_data["save.json"], refusal.Message);
         Assert.False(Path.Exists(_data["save.json.tmp"]));
     }
 
@@ -55,7 +56,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("a pipe", "not a regular file")]
     [InlineData("a link to an endless device", "more than 16 MB")]
     [InlineData("a file over the bound", "more than 16 MB")]
-    [InlineData("a folder", "")]
+    [InlineData("a folder", "Is a directory")]
     public void Only_a_regular_file_of_bounded_size_is_read(string planting, string reason)
     {
         Plant(planting, _data["save.json"], "/dev/zero");

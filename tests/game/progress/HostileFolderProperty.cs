@@ -36,13 +36,18 @@ public sealed class HostileFolderProperty : IDisposable
     [Fact]
     public void The_progress_that_a_machine_quit_with_survives_any_one_damage_before_its_next_start()
     {
-        // Which damage a case draws decides what the game reports, so each report may come or not.
+        // Which damage a case draws decides what the game reports, so each report may come or not: a cut or a flipped
+        // bit breaks the text wherever it lands, a missing field and too many values are named, and the refusal of a
+        // pipe or a device names the copy (see Tell).
         foreach (var report in (string[])[
                      "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged",
                      "PlayerData: Error loading ",
                      "PlayerData: Restored player data from its backup",
-                     "PlayerData: Saved data held impossible values", "System.Text.Json.", "Drover.Engine.",
-                     "System.Collections.Generic.KeyNotFoundException", "System.IO."])
+                     "PlayerData: Saved data held impossible values",
+                     "System.Text.Json.JsonReaderException: ",
+                     "System.Text.Json.JsonException: The file holds more than ",
+                     "System.Text.Json.JsonException: JSON deserialization for type 'Core.Data.SavedPlayer' "
+                     + "was missing required properties including: "])
         {
             ProblemWatch.Allow(report);
         }
@@ -66,6 +71,13 @@ public sealed class HostileFolderProperty : IDisposable
         var settings = JsonSerializer.Serialize(new { cloudFolder = cloud.Path });
         Array.ForEach(machines, machine => machine.With("settings.json", settings));
         var precious = _outside.With("precious.txt", "precious")["precious.txt"];
+        var copies = machines.SelectMany(machine => Copies.Select(name => machine[name]));
+        foreach (var copy in copies.Append(cloud[CloudCopy]))
+        {
+            ProblemWatch.Allow($"Drover.Engine.RefusedFileException: {copy} is not a regular file");
+            ProblemWatch.Allow($"Drover.Engine.RefusedFileException: {copy} holds more than ");
+        }
+
         var best = new Progress[machines.Length];
         var harmed = new bool[machines.Length];
         var (cloudBest, cloudTrusted) = (default(Progress), true);

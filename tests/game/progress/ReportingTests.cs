@@ -9,6 +9,9 @@ public sealed class ReportingTests : IDisposable
     private readonly ScratchFolder _data = new();
     private readonly HttpListener _server = new();
 
+    /// <summary>The request after the last one answered, listened for before that answer was given.</summary>
+    private Task<HttpListenerContext>? _next;
+
     public ReportingTests()
     {
         using var freePort = TcpListener.Create(0);
@@ -147,7 +150,7 @@ public sealed class ReportingTests : IDisposable
         bool? sent = null;
         FeedbackHelper.SendLevelFeedback("first-steps", "2", "0", "Baa", done => sent = done);
 
-        Wait.Until(() => game.Wait(0.01).Problems.Any());
+        Wait.Until(() => game.Wait(0.01) is not null && sent is not null);
         Assert.False(sent);
         Assert.False(AnotherRequestArrives(), "The form was posted somewhere.");
     }
@@ -258,17 +261,17 @@ public sealed class ReportingTests : IDisposable
             lines.Select(line => (string)JsonNode.Parse(line)!["parameters"]!["achievement_id"]!));
     }
 
-    private bool AnotherRequestArrives()
-    {
-        var another = _server.GetContextAsync();
-        var pause = Task.Delay(TimeSpan.FromSeconds(0.5), TestContext.Current.CancellationToken);
-        return Task.WhenAny(another, pause).GetAwaiter().GetResult() == another;
-    }
+    /// <summary>
+    /// Whether a request has come since the last one answered. Asked once the form has told its outcome, which comes
+    /// after whatever it sent, and the server has been listening for it since before that answer went out.
+    /// </summary>
+    private bool AnotherRequestArrives() => (_next ?? _server.GetContextAsync()).IsCompleted;
 
     /// <summary>Takes the next request, and gives its path followed by its fields.</summary>
     private string[] Answer(HttpStatusCode status, string? location = null)
     {
-        var exchange = _server.GetContextAsync().WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+        var exchange = (_next ?? _server.GetContextAsync()).WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+        _next = _server.GetContextAsync();
         using var response = exchange.Response;
         response.StatusCode = (int)status;
         if (location is not null)

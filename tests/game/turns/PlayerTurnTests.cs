@@ -60,10 +60,24 @@ public sealed class PlayerTurnTests
             game.Tap(2, 0);
         }
 
-        game.Press(key).Wait(0.5);
+        var board = BoardPicture.Of(game.Settle().Wait(2).Map);
+        List<DogStateMachine.DogState> states = [];
+        Action<DogStateMachine.DogState> note = states.Add;
+        GameController.OnDogStateChanged += note;
+        try
+        {
+            game.Press(key).Wait(0.5);
+        }
+        finally
+        {
+            GameController.OnDogStateChanged -= note;
+        }
 
         Assert.Equal(selected, game.IsShown("abilities-container"));
         Assert.Equal(selected, game.IsShown("ability-a") && !game.HasClass("ability-a", "selectedButton"));
+        Assert.Empty(states);
+        BoardPicture.AssertSame(board, BoardPicture.Of(game.Map), "after the key");
+        Assert.False(game.Map.CanUndo());
     }
 
     [Fact]
@@ -182,11 +196,15 @@ public sealed class PlayerTurnTests
         Assert.False(game.IsShown("end-turn-confirmation"));
     }
 
+    // Each press is one that would show on its own: a turn one way and back, or a zoom in and out, would hide both.
     [Theory]
-    [InlineData("book")]
-    [InlineData("pause card")]
-    [InlineData("victory dialog")]
-    public void Behind_a_menu_the_camera_keys_leave_the_board_alone_as_the_play_keys_do(string cover)
+    [InlineData("book", true)]
+    [InlineData("book", false)]
+    [InlineData("pause card", true)]
+    [InlineData("pause card", false)]
+    [InlineData("victory dialog", true)]
+    [InlineData("victory dialog", false)]
+    public void Behind_a_menu_the_camera_keys_leave_the_board_alone_as_the_play_keys_do(string cover, bool leftward)
     {
         using var game = OneSheep.Start();
         var rig = CameraDragger.Instance;
@@ -203,7 +221,8 @@ public sealed class PlayerTurnTests
         var view = View();
         zoomed = 0;
 
-        game.PressAll(Key.Q, Key.Z, Key.E, Key.X, Key.Tab, Key.Digit1);
+        game.PressAll(leftward ? [Key.Q, Key.Z] : [Key.E, Key.X]);
+        game.PressAll(Key.Tab, Key.Digit1);
         if (cover != "victory dialog")
         {
             game.Press(Key.Escape);
