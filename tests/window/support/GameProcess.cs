@@ -63,6 +63,7 @@ public sealed class GameProcess : IDisposable
         // It is drawn a moment after it opens.
         Wait.Until(() => HasWriting(screen, area));
         screen.Xdotool($"key --window {id} Return");
+        screen.WaitForWindowToClose(id);
     }
 
     public (int ExitCode, string Output, string Errors) End(string signal = "TERM")

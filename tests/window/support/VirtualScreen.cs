@@ -76,6 +76,10 @@ public sealed partial class VirtualScreen : IDisposable
         static bool Listed(Match line) => line.Success;
     }
 
+    /// <summary>Waits until the window of this id has closed, so that it can't be taken for one opened later.</summary>
+    public void WaitForWindowToClose(string id) =>
+        Wait.Until(() => !WindowList().Any(line => line.TrimStart().StartsWith(id + " ", StringComparison.Ordinal)));
+
     public SKColor PixelAt(int x, int y)
     {
         using var picture = Screenshot();
