@@ -58,7 +58,12 @@ public sealed class EveryMenuTests
 
         foreach (var _ in MenuTour.Stops(game))
         {
-            var start = game.Wait(0.5).Press(Key.Down).Host.UI.Focused!;
+            if (game.Wait(0.5).Press(Key.Down).Host.UI.Focused is not { } start)
+            {
+                missed.Add($"every control under {game.Host.UI.Modal?.Name ?? "the screen"}");
+                continue;
+            }
+
             var scope = game.Host.UI.Modal ?? MenuSteps.RootOf(start);
             missed.UnionWith(Controls(scope).Except(Reachable(game, start)).Select(control => $"{control}"));
         }
