@@ -1,6 +1,9 @@
 namespace Drover.Game.Tests;
 
-/// <summary>The dialogs that open over a level, opened by the pointer and then answered with keys.</summary>
+/// <summary>
+/// The dialogs that open over a level, opened by the pointer and then answered with keys. The end-turn question alone
+/// leaves the board to the pointer: a tap there puts it away and is heard.
+/// </summary>
 public sealed class LevelDialogTests
 {
     [Theory]
@@ -8,6 +11,7 @@ public sealed class LevelDialogTests
     [InlineData("end turn", "Left", "end-turn-cancel-button", "asked no more")]
     [InlineData("end turn", "Left Right", "end-turn-confirm-button", "turn 2")]
     [InlineData("end turn", "Escape", null, "asked no more")]
+    [InlineData("end turn", "Tap", null, "dog selected")]
     [InlineData("pause", "", "done-button", "resumed")]
     [InlineData("pause", "Down", "restart-button", "turn 1")]
     [InlineData("pause", "Escape", null, "resumed")]
@@ -28,7 +32,7 @@ public sealed class LevelDialogTests
         Assert.True(game.Host.UI.Focused is { HasFocus: true } focused && focused.Name == defaultAnswer);
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            game.Press(Enum.Parse<Key>(key)).Wait(0.2);
+            _ = key == "Tap" ? game.Tap(2, 0) : game.Press(Enum.Parse<Key>(key)).Wait(0.2);
         }
 
         if (pressed is not null)
@@ -64,6 +68,7 @@ public sealed class LevelDialogTests
     private static bool Holds(Playtest game, string outcome) => outcome switch
     {
         "turn 2" => !game.IsShown("end-turn-confirmation") && game.Text("turn-number") == "Turn 2",
+        "dog selected" => !game.IsShown("end-turn-confirmation") && game.IsShown("abilities-container"),
         "asked no more" => !game.IsShown("end-turn-confirmation") && game.Text("turn-number") == "Turn 1",
         "resumed" => !game.IsShown("restart-button") && game.Text("turn-number") == "Turn 2",
         "turn 1" => !game.IsShown("restart-button") && game.Text("turn-number") == "Turn 1",
