@@ -60,10 +60,28 @@ public sealed class FocusTests
         Assert.Equal("second", screen.Focused);
 
         screen["dialog"].Displayed = true;
+        screen.Host.Frame();
         screen.Host.Tap(screen.At(600, 20));
         Assert.Empty(screen.Clicks);
         Assert.Null(screen.Focused);
         Assert.Contains(above.PickAll(new(600, 20)), element => element.Focusable);
+    }
+
+    [Fact]
+    public void A_dialog_that_a_click_opens_shows_at_once_what_enter_would_press_but_a_click_inside_leaves_no_focus()
+    {
+        using var screen = new TestScreen($"""<Button name="open" />{Dialog}""");
+        screen.Driver.Click("open");
+
+        screen["dialog"].Displayed = true;
+        screen.Host.Frame();
+        Assert.Equal("yes", screen.Focused);
+        Assert.True(screen["yes"].HasFocus);
+
+        screen.Host.Tap(screen.At(600, 20));
+        Assert.Null(screen.Focused);
+        screen.Press(Key.Up, Key.Up, Key.Enter);
+        Assert.Equal(["open", "no"], screen.Clicks);
     }
 
     [Fact]

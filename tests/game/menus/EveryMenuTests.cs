@@ -58,9 +58,15 @@ public sealed class EveryMenuTests
 
         foreach (var _ in MenuTour.Stops(game))
         {
-            var start = game.Wait(0.5).Press(Key.Down).Host.UI.Focused!;
-            var scope = game.Host.UI.Modal ?? MenuSteps.RootOf(start);
-            missed.UnionWith(Controls(scope).Except(Reachable(game, start)).Select(control => $"{control}"));
+            if (game.Wait(0.5).Press(Key.Down).Host.UI.Focused is not { } start)
+            {
+                missed.Add($"every control under {game.Host.UI.Modal?.Name ?? "the screen"}");
+                continue;
+            }
+
+            var (dialog, root) = (game.Host.UI.Modal, MenuSteps.RootOf(start));
+            var controls = dialog is null ? Controls(root, root.IsNavigable != false) : Controls(dialog, true);
+            missed.UnionWith(controls.Except(Reachable(game, start)).Select(control => $"{control}"));
         }
 
         Assert.Empty(missed);
@@ -90,9 +96,16 @@ public sealed class EveryMenuTests
         Assert.Equal(to == from ? origin : game.UI.Get(to), game.Host.UI.Focused);
     }
 
-    private static IEnumerable<Element> Controls(Element scope) => scope.Children
-        .Where(child => child is { IsShown: true, Enabled: true, IsNavigable: not false })
-        .SelectMany(child => child.Focusable ? [child] : Controls(child));
+    /// <summary>
+    /// What keys should reach: the controls where no ancestor says no, or where one nearer says yes again. A panel
+    /// that keeps taps from the board is no control when it holds some.
+    /// </summary>
+    private static IEnumerable<Element> Controls(Element scope, bool isNavigable) => scope.Children
+        .Where(child => child is { IsShown: true, Enabled: true })
+        .SelectMany(child => (child.IsNavigable ?? isNavigable) is var reached
+            && child.Focusable && !child.FindAll<Element>().Any(part => part != child && part.Focusable)
+                ? reached ? [child] : []
+                : Controls(child, reached));
 
     private static HashSet<Element> Reachable(Playtest game, Element start)
     {

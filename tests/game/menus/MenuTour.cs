@@ -26,7 +26,8 @@ internal static class MenuTour
         }
 
         yield return game.OpenBook("achievements");
-        game.Press(Key.Escape).Enter(4, 0).Turns.CompleteLevel();
+        yield return game.Press(Key.Escape).Enter(4, 1).Click("turn-end").WaitFor("end-turn-confirmation");
+        game.Press(Key.Escape).Turns.CompleteLevel();
         yield return game.WaitFor("done-button");
         yield return game.Click("feedback-button");
         yield return game.Click("cancel-feedback").Click("retry-button").Settle().Press(Key.Backspace);

@@ -93,13 +93,20 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
     public Element? Settle()
     {
         var modal = ui.Modal;
-        var (hasChanged, before) = FollowDialogs(modal);
+        var (hasOpened, hasChanged, before) = FollowDialogs(modal);
         if (Focused is { IsUsable: true, IsPresent: true } && Focused.IsWithin(modal))
         {
             return Focused;
         }
 
-        var stops = UsesKeys ? Stops() : [];
+        // However a dialog was opened, it shows at once what Enter would press.
+        if (!UsesKeys)
+        {
+            Focus(hasOpened ? DefaultOf(Stops()) : null);
+            return Focused;
+        }
+
+        var stops = Stops();
         Focus(stops.Find(stop => stop == before)
             ?? (hasChanged ? null : NearestToLastPlace(stops))
             ?? DefaultOf(stops)
@@ -107,18 +114,18 @@ internal sealed class FocusNavigator(UISystem ui, InputHub input)
         return Focused;
     }
 
-    private (bool HasChanged, Element? Before) FollowDialogs(Element? modal)
+    private (bool HasOpened, bool HasChanged, Element? Before) FollowDialogs(Element? modal)
     {
         var depth = _dialogs.FindIndex(dialog => dialog.Modal == modal) + 1;
         if (modal is not null && depth == 0)
         {
             _dialogs.Add((modal, Focused));
-            return (true, null);
+            return (true, true, null);
         }
 
         var closed = _dialogs[depth..];
         _dialogs.RemoveRange(depth, closed.Count);
-        return closed is [var lowest, ..] ? (true, lowest.Before) : (false, null);
+        return closed is [var lowest, ..] ? (false, true, lowest.Before) : (false, false, null);
     }
 
     /// <summary>What keys can reach: controls, and lists that scroll but hold no control.</summary>

@@ -175,8 +175,18 @@ public sealed class LevelUIManager : Component
         }
     }
 
-    public void ShowEndTurnConfirmation(bool show) =>
+    /// <summary>
+    /// The question leaves the board and the rest of the display to the pointer, as a tap anywhere puts it away, but
+    /// it takes the keys: it opens with the focus on its default answer, to show what Enter will do.
+    /// </summary>
+    public void ShowEndTurnConfirmation(bool show)
+    {
         _endTurnConfirmation.Displayed = ShowingEndTurnConfirmation = show;
+        if (show)
+        {
+            _endTurnConfirmation.FindAll<Button>().LastOrDefault(answer => answer.IsDefaultFocus)?.Focus();
+        }
+    }
 
     public void HideFeedbackForm() => _victoryUIManager.HideFeedbackForm();
 
