@@ -47,7 +47,7 @@ internal sealed class CloudFolder(string folder, bool create)
         var winner = rivals.Prepend(main).MaxBy(version => version.Version.playedSeconds);
         if (winner.Path != main.Path)
         {
-            if (File.Exists(main.Path))
+            if (Path.Exists(main.Path) || RegularFile.IsLink(main.Path))
             {
                 SetAsideAsLost(main.Path, name);
             }
@@ -83,7 +83,7 @@ internal sealed class CloudFolder(string folder, bool create)
     }
 
     private void SetAsideAsLost(string path, string name) =>
-        SetAside.Move(path, Path.Combine(folder, "set-aside"), $"{name}.json", "lost");
+        SetAside.Move(path, SetAside.Subfolder(folder, "set-aside"), $"{name}.json", "lost");
 
     private static void Write(string path, GameVersion version) =>
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));
@@ -112,10 +112,13 @@ internal sealed class CloudFolder(string folder, bool create)
         }
     }
 
-    /// <summary>A file that is not ours passes on its bytes, so that whoever reads the game reports them.</summary>
+    /// <summary>
+    /// A file that is not ours passes on its bytes, so that whoever reads the game reports them. A link is not
+    /// followed, wherever it leads: it holds nothing, and the next commit replaces it.
+    /// </summary>
     private static GameVersion ReadVersion(string path)
     {
-        var bytes = ReadIfPresent(path);
+        var bytes = RegularFile.IsLink(path) ? [] : ReadIfPresent(path);
         return Parse(bytes, SaveJson.Default.GameVersion) is { data: not null } version
             ? version
             : new() { data = bytes };
