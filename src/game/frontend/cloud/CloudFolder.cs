@@ -28,7 +28,8 @@ internal sealed class CloudFolder(string folder, bool create)
     /// Settles any conflict, and tells which revision stands. The versions that lose are moved into
     /// <c>set-aside/</c>, where nothing reads them and only the newest few are kept.
     /// </summary>
-    public Guid Resolve(string name)
+    /// <param name="setAside">Gains where each losing version went, relative to the folder.</param>
+    public Guid Resolve(string name, List<string> setAside)
     {
         // One that can't be read may still be arriving, so it is left for a later time.
         var rivals = VersionFiles(name)
@@ -49,13 +50,17 @@ internal sealed class CloudFolder(string folder, bool create)
         {
             if (Path.Exists(main.Path) || RegularFile.IsLink(main.Path))
             {
-                SetAsideAsLost(main.Path, name);
+                setAside.Add(SetAsideAsLost(main.Path, name));
             }
 
             File.Move(winner.Path, main.Path, overwrite: false);
         }
 
-        rivals.Where(rival => rival.Path != winner.Path).ToList().ForEach(rival => SetAsideAsLost(rival.Path, name));
+        foreach (var rival in rivals.Where(rival => rival.Path != winner.Path))
+        {
+            setAside.Add(SetAsideAsLost(rival.Path, name));
+        }
+
         return winner.Version.revision;
     }
 
@@ -82,8 +87,8 @@ internal sealed class CloudFolder(string folder, bool create)
         }
     }
 
-    private void SetAsideAsLost(string path, string name) =>
-        SetAside.Move(path, SetAside.Subfolder(folder, "set-aside"), $"{name}.json", "lost");
+    private string SetAsideAsLost(string path, string name) => Path.GetRelativePath(
+        folder, SetAside.Move(path, SetAside.Subfolder(folder, "set-aside"), $"{name}.json", "lost"));
 
     private static void Write(string path, GameVersion version) =>
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));
