@@ -130,7 +130,7 @@ public sealed class CloudTests : IDisposable
 
     [Theory]
     [InlineData("is away at start", "PlayGamesManager: Google Play Games Services authentication failed with status "
-        + "Unreachable: ", null, "Could not find a part of the path '~/")]
+        + "Unreachable. Could not reach ", null, "Could not find a part of the path '~/")]
     [InlineData("vanishes", "PlayGamesManager: Failed to open saved game ", "PlayerData", "Could not find a part of")]
     [InlineData("vanishes", "PlayGamesManager: Failed to update achievement ", null, "Could not find a part of")]
     [InlineData("refuses a write", "PlayGamesManager: Failed to save game ", "PlayerData", "PlayerData.json.tmp")]

@@ -55,10 +55,10 @@ public sealed class PlayGamesManagerTests : IDisposable
         Assert.DoesNotContain("delete", _service.Calls);
         Assert.Equal(
             [
-                "PlayGamesManager: SaveGame called before Google Play Games Services ready: "
+                "PlayGamesManager: SaveGame called before Google Play Games Services ready. "
                 + "PlayerData in the slow service is not written.",
-                "PlayGamesManager: Game PlayerData not found in open games, "
-                + "so the slow service keeps it until the next save.",
+                "PlayGamesManager: Game PlayerData not found in open games. "
+                + "It stays in the slow service until the next save.",
             ],
             _game.Problems);
     }

@@ -41,7 +41,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         {
             Logging.Warn(
                 LOGGING_TAG,
-                $"SaveGame called before Google Play Games Services ready: {Of(saveState.filename)} is not written.");
+                $"SaveGame called before Google Play Games Services ready. {Of(saveState.filename)} is not written.");
             OnSave?.Invoke(SaveStatus.Failure, saveState.filename);
             return;
         }
@@ -63,7 +63,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         if (!_openGames.TryGetValue(filename, out var game))
         {
             Logging.Warn(
-                LOGGING_TAG, $"Game {filename} not found in open games, so {Where} keeps it until the next save.");
+                LOGGING_TAG, $"Game {filename} not found in open games. It stays in {Where} until the next save.");
         }
         else if (game.IsOpen)
         {
@@ -151,13 +151,15 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         IsReady = status.Succeeded;
         if (IsReady)
         {
-            Logging.Info(LOGGING_TAG, $"Google Play Games Services authentication successful: {Where}.");
+            Logging.Info(
+                LOGGING_TAG, $"Google Play Games Services authentication successful. Saved games are kept in {Where}.");
         }
         else
         {
             Logging.Error(
                 LOGGING_TAG,
-                $"Google Play Games Services authentication failed with status {status}: {Where}: {status.Failure}");
+                $"Google Play Games Services authentication failed with status {status}. Could not reach {Where}: "
+                + $"{status.Failure}");
         }
 
         OnInitialized?.Invoke(IsReady ? SaveStatus.Success : SaveStatus.Failure);
@@ -178,7 +180,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!IsReady)
         {
-            Logging.Warn(LOGGING_TAG, $"OpenGame called before Google Play Games Services ready: {Of(game.Filename)}.");
+            Logging.Warn(
+                LOGGING_TAG,
+                $"OpenGame called before Google Play Games Services ready. {Of(game.Filename)} is not opened.");
             NotifyFailure(game);
             Cleanup(game);
         }
