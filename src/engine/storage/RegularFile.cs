@@ -104,7 +104,6 @@ public static class RegularFile
         return stream;
     }
 
-
     private static RefusedFileException TooLarge(string path, int mostBytes) =>
         new($"{path} holds more than {mostBytes / (1 << 20)} MB, far more than any file of ours");
 }

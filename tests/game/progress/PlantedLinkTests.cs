@@ -39,10 +39,10 @@ public sealed class PlantedLinkTests : IDisposable
         from place in (string[])[
             "PlayerSave.json", "PlayerSave.json.tmp", "PlayerSave.backup.json", "PlayerSave.backup.json.tmp",
             "PlayerSave.damaged-1.json", "SharedSave.json", "SharedSave.json.tmp", "SharedSave.damaged-1.json",
-            "preferences.json", "preferences.json.tmp", "analytics.jsonl", "CloudSave.damaged-1.json",
-            "cloud/PlayerData.json", "cloud/PlayerData.json.tmp", "cloud/PlayerData (conflicted copy).json",
-            "cloud/achievements.json",
-            "cloud/achievements.json.tmp", "cloud/set-aside", "cloud/set-aside/PlayerData.lost-1.json"]
+            "preferences.json", "preferences.json.tmp", "preferences.damaged-1.json", "analytics.jsonl",
+            "CloudSave.damaged-1.json", "cloud/PlayerData.json", "cloud/PlayerData.json.tmp",
+            "cloud/PlayerData (conflicted copy).json", "cloud/achievements.json", "cloud/achievements.json.tmp",
+            "cloud/set-aside", "cloud/set-aside/PlayerData.lost-1.json"]
         from link in Enum.GetValues<Link>()
         select (place, link));
 
@@ -107,6 +107,9 @@ public sealed class PlantedLinkTests : IDisposable
                 break;
             case "SharedSave.damaged-1.json":
                 _data.With("SharedSave.json", "damaged");
+                break;
+            case "preferences.damaged-1.json":
+                _data.With("preferences.json", "damaged");
                 break;
             case "cloud/PlayerData.json":
                 // The link is found in place of the saved game, whose other version the folder's tool kept aside.
