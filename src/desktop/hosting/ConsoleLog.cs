@@ -43,11 +43,11 @@ internal sealed class ConsoleLog : IDisposable
         _file.Dispose();
     }
 
-    /// <summary>Keeps whatever has the name as the previous log, a link included, and makes the file anew.</summary>
+    /// <summary>Keeps the last log, or a link in its place, as the previous one, and makes the file anew.</summary>
     private static FileStream StartFile(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (Path.Exists(path) || RegularFile.IsLink(path))
+        if (File.Exists(path) || RegularFile.IsLink(path))
         {
             RegularFile.Move(path, Path.Combine(dataFolder, PreviousFileName));
         }
