@@ -1,9 +1,12 @@
 namespace Drover.Tests;
 
 /// <summary>A temporary folder that is deleted with all it holds.</summary>
-public sealed class ScratchFolder : IDisposable
+/// <param name="parent">Where it is made, if not among the system's temporary files.</param>
+public sealed class ScratchFolder(string? parent = null) : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("drover-test-").FullName;
+    public string Path { get; } = parent is null
+        ? Directory.CreateTempSubdirectory("drover-test-").FullName
+        : Directory.CreateDirectory(System.IO.Path.Combine(parent, $".drover-test-{Guid.NewGuid():N}")).FullName;
 
     public string this[string name] => System.IO.Path.Combine(Path, name);
 

@@ -49,15 +49,16 @@ internal sealed class ConsoleLog : IDisposable
         }
     }
 
+    /// <summary>Keeps the last log, or a link in its place, as the previous one, and makes the file anew.</summary>
     private static FileStream StartFile(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (File.Exists(path))
+        if (File.Exists(path) || RegularFile.IsLink(path))
         {
-            File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
+            RegularFile.Move(path, Path.Combine(dataFolder, PreviousFileName));
         }
 
-        return new(path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0);
+        return new(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read | FileShare.Delete, bufferSize: 0);
     }
 
     private void Write(Severity severity, string text)

@@ -29,6 +29,12 @@ public sealed class DataFolderLock : IDisposable
 
     private static DataFolderLock TakeWithFlock(string folder, string path)
     {
+        // The file holds nothing, so a link in its place is replaced rather than followed.
+        if (RegularFile.IsLink(path))
+        {
+            AtomicFile.Write(path, []);
+        }
+
         RegularFile.CreateIfMissing(path);
         var file = RegularFile.OpenToRead(path);
         if (!UnixFiles.TryLock(file))

@@ -62,6 +62,25 @@ public static class RegularFile
         }
     }
 
+    /// <summary>Whether the name holds a link, even one that leads nowhere or back to itself.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>
+    /// Renames whatever has the name over whatever has the target: a link is moved itself, even one to a folder, and
+    /// one at the target is replaced, not followed.
+    /// </summary>
+    public static void Move(string path, string target)
+    {
+        if (UnixFiles.IsAvailable)
+        {
+            UnixFiles.Rename(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: true);
+        }
+    }
+
     internal static SafeFileHandle OpenToRead(string path) => UnixFiles.IsAvailable
         ? UnixFiles.OpenToRead(path)
         : File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -84,8 +103,6 @@ public static class RegularFile
 
         return stream;
     }
-
-    private static bool IsLink(string path) => File.ResolveLinkTarget(path, returnFinalTarget: false) is not null;
 
     private static RefusedFileException TooLarge(string path, int mostBytes) =>
         new($"{path} holds more than {mostBytes / (1 << 20)} MB, far more than any file of ours");

@@ -12,15 +12,33 @@ public static class SetAside
     /// <summary>The copies kept of one name and one kind.</summary>
     public const int KEPT = 5;
 
-    /// <summary>Moves a file into a folder as the newest copy of <paramref name="name"/> of one kind.</summary>
+    /// <summary>
+    /// Moves a file into a folder as the newest copy of <paramref name="name"/> of one kind. A link is moved itself.
+    /// </summary>
     /// <returns>Where the file went.</returns>
     public static string Move(string path, string folder, string name, string kind) =>
-        Place(folder, name, kind, target => File.Move(path, target, overwrite: true));
+        Place(folder, name, kind, target => RegularFile.Move(path, target));
 
     /// <summary>Moves a file to the newest copy of its kind in its own folder.</summary>
     /// <returns>Where the file went.</returns>
     public static string Beside(string path, string kind) =>
         Move(path, Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileName(path), kind);
+
+    /// <summary>
+    /// The folder of that name inside <paramref name="parent"/> where copies are kept, made if need be. Whatever else
+    /// has the name, such as a link that would lead the copies out of the parent, is itself set aside first.
+    /// </summary>
+    public static string Subfolder(string parent, string name)
+    {
+        var folder = Path.Combine(parent, name);
+        if (RegularFile.IsLink(folder) || File.Exists(folder))
+        {
+            Move(folder, parent, name, "moved");
+        }
+
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
 
     /// <summary>Writes bytes into a folder as the newest copy of <paramref name="name"/> of one kind.</summary>
     /// <returns>Where the bytes went.</returns>

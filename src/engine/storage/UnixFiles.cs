@@ -5,8 +5,8 @@ namespace Drover.Engine;
 
 /// <summary>
 /// The few system calls that .NET doesn't offer: opening without waiting for a pipe's other end, without following a
-/// link, an advisory lock that dies with the process, and syncing a folder. Only Linux and macOS; elsewhere
-/// <see cref="IsAvailable"/> is false and callers make do with .NET's own calls.
+/// link, renaming a link to a folder, an advisory lock that dies with the process, and syncing a folder. Only Linux and
+/// macOS; elsewhere <see cref="IsAvailable"/> is false and callers make do with .NET's own calls.
 /// </summary>
 internal static partial class UnixFiles
 {
@@ -40,27 +40,36 @@ internal static partial class UnixFiles
         Lock((int)file.DangerousGetHandle(), LockExclusive | LockWithoutWaiting) == 0
         || Marshal.GetLastPInvokeError() != System.WouldBlock;
 
+    /// <summary>Moves a name within a file system as it stands: a link is moved itself, even one to a folder.</summary>
+    public static void Rename(string source, string target)
+    {
+        if (RenameFile(source, target) != 0)
+        {
+            throw Failure(source);
+        }
+    }
+
     /// <summary>Writes a folder's entries through to the disk, as renames into it.</summary>
     public static void SyncFolder(string folder)
     {
         using var handle = Open(folder, ReadOnly | System.CloseOnExec);
         if (Sync((int)handle.DangerousGetHandle()) != 0)
         {
-            throw new IOException($"{folder}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}");
+            throw Failure(folder);
         }
     }
 
     private static SafeFileHandle Open(string path, int flags)
     {
         var descriptor = OpenFile(path, flags);
-        if (descriptor >= 0)
-        {
-            return new(descriptor, ownsHandle: true);
-        }
+        return descriptor >= 0 ? new(descriptor, ownsHandle: true) : throw Failure(path);
+    }
 
+    private static Exception Failure(string path)
+    {
         var error = Marshal.GetLastPInvokeError();
         var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
-        throw error switch
+        return error switch
         {
             NoSuchFile => new FileNotFoundException(message, path),
             AccessDenied or NotPermitted => new UnauthorizedAccessException(message),
@@ -80,6 +89,9 @@ internal static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int OpenFile(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "rename", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameFile(string source, string target);
 
     [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static partial int Sync(int descriptor);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 
 namespace Drover.Game.Tests;
 
@@ -55,7 +54,7 @@ public sealed class CloudTests : IDisposable
         var copy = _cloud["PlayerData.json"];
         File.Move(copy, _cloud["aside"]);
         Directory.CreateDirectory(copy);
-        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game PlayerData: ");
+        ProblemWatch.Expect("PlayGamesManager: Failed to open saved game PlayerData in ");
         using var laptop = Playtest.Start(_laptop.Path).Wait(2);
         Assert.Contains(laptop.Problems, line => line.StartsWith("PlayGamesManager: Failed to open saved game Player"));
         Directory.Delete(copy);
@@ -75,6 +74,7 @@ public sealed class CloudTests : IDisposable
         _cloud.With("PlayerData.json", """{ "playedSeconds": 1, "data": "" }""");
         _cloud.With("PlayerData (still arriving).json", """{ "playedSeconds": 9""");
         _cloud.With("PlayerData (older).json", """{ "playedSeconds": 0.5, "data": "" }""");
+        ProblemWatch.Expect("PlayGamesManager: Saved game PlayerData in ");
 
         Play(_laptop, game => Assert.Equal(3, game.Wait(1).Player.TotalBagsOfWool));
 
@@ -129,42 +129,83 @@ public sealed class CloudTests : IDisposable
     }
 
     [Theory]
-    [InlineData("is away at start", "Google Play Games Services authentication failed with status Unreachable (")]
-    [InlineData("vanishes", "Failed to open saved game PlayerData: ")]
-    [InlineData("refuses a write", "Failed to save game PlayerData: ")]
-    public void A_cloud_folder_that_fails_is_named_with_the_cause_and_local_saving_goes_on(string fault, string error)
+    [InlineData("is away at start", "PlayGamesManager: Google Play Games Services authentication failed with status "
+        + "Unreachable. Could not reach ", null, "Could not find a part of the path '~/")]
+    [InlineData("vanishes", "PlayGamesManager: Failed to open saved game ", "PlayerData", "Could not find a part of")]
+    [InlineData("vanishes", "PlayGamesManager: Failed to update achievement ", null, "Could not find a part of")]
+    [InlineData("refuses a write", "PlayGamesManager: Failed to save game ", "PlayerData", "PlayerData.json.tmp")]
+    [InlineData("refuses achievements", "PlayGamesManager: Failed to update achievement ", null, "achievements.json")]
+    [InlineData("holds a folder in place of the game", "PlayGamesManager: Failed to open saved game ", "PlayerData",
+        "Is a directory")]
+    [InlineData("holds a damaged game", "PlayGamesManager: Failed to load saved game ", "PlayerData",
+        "'not ours' is an invalid JSON literal")]
+    [InlineData("holds a damaged game", "PlayerData: The cloud copy was damaged; it is kept as CloudSave.damaged-1.json"
+        + " in the data folder. It was ", "PlayerData", "'not ours' is an invalid JSON literal")]
+    [InlineData("holds a losing version", "PlayGamesManager: Saved game ", "PlayerData",
+        "had conflicting versions: the one played longest stands, and set-aside/PlayerData.lost-1.json is kept aside")]
+    public void A_cloud_failure_names_the_saved_game_the_folder_and_the_cause_and_local_saving_goes_on(
+        string fault, string message, string? savedGame, string cause)
     {
-        var drive = Directory.CreateDirectory(_cloud["drive"]);
-        var cloudFolder = fault == "is away at start" ? _cloud["gone"] : drive.FullName;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/');
+        using var under = new ScratchFolder(home);
+        var drive = Directory.CreateDirectory(under["drive"]);
+        var cloudFolder = fault == "is away at start" ? under["gone"] : drive.FullName;
         _desk.With("settings.json", JsonSerializer.Serialize(new { cloudFolder }));
-        ProblemWatch.Expect($"PlayGamesManager: {error}");
-        if (fault == "vanishes")
-        {
-            // What is sent after the folder went fails too, and the next start finds no folder.
-            ProblemWatch.Expect("PlayGamesManager: Failed to update achievement ");
-            ProblemWatch.Expect("PlayGamesManager: Google Play Games Services authentication failed");
-        }
+        ProblemWatch.Expect(message);
+        ProblemWatch.Allow("PlayGamesManager: ");
+        ProblemWatch.Allow("PlayerData: ");
+        Arrange(fault, drive.FullName);
 
+        var said = "";
         Play(_desk, game =>
         {
             game.Wait(1);
-            if (fault == "refuses a write")
-            {
-                drive.CreateSubdirectory("PlayerData.json.tmp");
-            }
-            else
-            {
-                drive.Delete(recursive: true);
-            }
-
-            var cause = $"cloud folder \"{cloudFolder}\": .*{Path.GetFileName(cloudFolder)}";
-            Assert.Contains(
-                game.Win().Wait(1).Problems,
-                line => Regex.IsMatch(line, $"^PlayGamesManager: {Regex.Escape(error)}{cause}"));
+            Break(fault, drive);
+            said = game.Win().Wait(1).Problems.FirstOrDefault(line => line.StartsWith(message), "");
         });
 
-        Assert.True(fault == "refuses a write" || Directory.GetFileSystemEntries(_cloud.Path) is []);
+        var where = $"cloud folder \"~{cloudFolder[home.Length..]}\"";
+        Assert.Contains(savedGame is null ? where : $"{savedGame} in {where}", said);
+        Assert.Contains(cause, said);
+        Assert.DoesNotContain(home + "/", said);
+        Assert.True(fault is not ("vanishes" or "is away at start") || !Directory.Exists(cloudFolder));
         Play(_desk, game => Assert.Equal(3, game.Player.TotalBagsOfWool));
+    }
+
+    /// <summary>What the cloud folder holds before the game starts.</summary>
+    private static void Arrange(string fault, string drive)
+    {
+        switch (fault)
+        {
+            case "holds a folder in place of the game":
+                Directory.CreateDirectory(Path.Combine(drive, "PlayerData.json"));
+                break;
+            case "holds a damaged game":
+                File.WriteAllText(Path.Combine(drive, "PlayerData.json"), "not ours");
+                break;
+            case "holds a losing version":
+                // The longer played of two versions, neither of them the main one, takes its place.
+                File.WriteAllText(Path.Combine(drive, "PlayerData (a).json"), """{ "playedSeconds": 2, "data": "" }""");
+                File.WriteAllText(Path.Combine(drive, "PlayerData (b).json"), """{ "playedSeconds": 1, "data": "" }""");
+                break;
+        }
+    }
+
+    /// <summary>What happens to the cloud folder while the game runs.</summary>
+    private static void Break(string fault, DirectoryInfo drive)
+    {
+        switch (fault)
+        {
+            case "vanishes":
+                drive.Delete(recursive: true);
+                break;
+            case "refuses a write":
+                drive.CreateSubdirectory("PlayerData.json.tmp");
+                break;
+            case "refuses achievements":
+                drive.CreateSubdirectory("achievements.json.tmp");
+                break;
+        }
     }
 
     private static void Play(ScratchFolder machine, Action<Playtest> play)

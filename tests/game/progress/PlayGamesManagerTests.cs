@@ -55,8 +55,10 @@ public sealed class PlayGamesManagerTests : IDisposable
         Assert.DoesNotContain("delete", _service.Calls);
         Assert.Equal(
             [
-                "PlayGamesManager: SaveGame called before Google Play Games Services ready.",
-                "PlayGamesManager: Game PlayerData not found in open games.",
+                "PlayGamesManager: SaveGame called before Google Play Games Services ready. "
+                + "PlayerData in the slow service is not written.",
+                "PlayGamesManager: Game PlayerData not found in open games. "
+                + "It stays in the slow service until the next save.",
             ],
             _game.Problems);
     }
@@ -109,6 +111,8 @@ public sealed class PlayGamesManagerTests : IDisposable
         public List<string> Calls { get; } = [];
 
         public byte[] Stored { get; set; } = [];
+
+        public string Where => "the slow service";
 
         public void Authenticate(Action<Status> done) => Later(() => done(Status.Success));
 

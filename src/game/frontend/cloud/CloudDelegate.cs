@@ -15,11 +15,15 @@ public abstract class CloudDelegate
 
     /// <summary>
     /// Precedes a failed <see cref="OnLoad"/> if the saved game was read but holds no progress, with the bytes it held
-    /// instead: none if it is new, and otherwise a damaged copy that is worth keeping before it is overwritten.
+    /// instead and what is wrong with them: none if it is new, and otherwise a damaged copy that is worth keeping
+    /// before it is overwritten.
     /// </summary>
-    public Action<byte[]>? OnNothingSaved;
+    public Action<byte[], string>? OnNothingSaved;
 
     public Action<SaveStatus, string>? OnSave;
+
+    /// <summary>Where the saved games are kept, as a message names it.</summary>
+    public abstract string Where { get; }
 
     /// <summary>Signs in.</summary>
     public abstract void Initialize();

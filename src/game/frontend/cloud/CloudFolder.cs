@@ -28,7 +28,8 @@ internal sealed class CloudFolder(string folder, bool create)
     /// Settles any conflict, and tells which revision stands. The versions that lose are moved into
     /// <c>set-aside/</c>, where nothing reads them and only the newest few are kept.
     /// </summary>
-    public Guid Resolve(string name)
+    /// <param name="setAside">Gains where each losing version went, relative to the folder.</param>
+    public Guid Resolve(string name, List<string> setAside)
     {
         // One that can't be read may still be arriving, so it is left for a later time.
         var rivals = VersionFiles(name)
@@ -47,15 +48,19 @@ internal sealed class CloudFolder(string folder, bool create)
         var winner = rivals.Prepend(main).MaxBy(version => version.Version.playedSeconds);
         if (winner.Path != main.Path)
         {
-            if (File.Exists(main.Path))
+            if (Path.Exists(main.Path) || RegularFile.IsLink(main.Path))
             {
-                SetAsideAsLost(main.Path, name);
+                setAside.Add(SetAsideAsLost(main.Path, name));
             }
 
             File.Move(winner.Path, main.Path, overwrite: false);
         }
 
-        rivals.Where(rival => rival.Path != winner.Path).ToList().ForEach(rival => SetAsideAsLost(rival.Path, name));
+        foreach (var rival in rivals.Where(rival => rival.Path != winner.Path))
+        {
+            setAside.Add(SetAsideAsLost(rival.Path, name));
+        }
+
         return winner.Version.revision;
     }
 
@@ -82,8 +87,8 @@ internal sealed class CloudFolder(string folder, bool create)
         }
     }
 
-    private void SetAsideAsLost(string path, string name) =>
-        SetAside.Move(path, Path.Combine(folder, "set-aside"), $"{name}.json", "lost");
+    private string SetAsideAsLost(string path, string name) => Path.GetRelativePath(
+        folder, SetAside.Move(path, SetAside.Subfolder(folder, "set-aside"), $"{name}.json", "lost"));
 
     private static void Write(string path, GameVersion version) =>
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(version, SaveJson.Default.GameVersion));
@@ -112,10 +117,13 @@ internal sealed class CloudFolder(string folder, bool create)
         }
     }
 
-    /// <summary>A file that is not ours passes on its bytes, so that whoever reads the game reports them.</summary>
+    /// <summary>
+    /// A file that is not ours passes on its bytes, so that whoever reads the game reports them. A link is not
+    /// followed, wherever it leads: it holds nothing, and the next commit replaces it.
+    /// </summary>
     private static GameVersion ReadVersion(string path)
     {
-        var bytes = ReadIfPresent(path);
+        var bytes = RegularFile.IsLink(path) ? [] : ReadIfPresent(path);
         return Parse(bytes, SaveJson.Default.GameVersion) is { data: not null } version
             ? version
             : new() { data = bytes };

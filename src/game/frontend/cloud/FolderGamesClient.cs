@@ -10,10 +10,17 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
     private readonly Queue<(Task Work, Action Complete)> _pending = [];
     private Task _last = Task.CompletedTask;
 
+    public string Where { get; } = $"cloud folder \"{HomeFolder.Hide(folder.Folder)}\"";
+
     public void Authenticate(Action<Status> done) => Request(folder.Connect, done);
 
-    public void Open(string filename, Action<Status, SavedGame?> done) =>
-        Request(() => new SavedGame(filename, folder.Resolve(filename)), done);
+    public void Open(string filename, Action<Status, SavedGame?> done) => Request(
+        () =>
+        {
+            List<string> setAside = [];
+            return new SavedGame(filename, folder.Resolve(filename, setAside), setAside);
+        },
+        done);
 
     public void Read(SavedGame game, Action<Status, byte[]?> done) => Request(() => folder.Read(game.Filename), done);
 
@@ -91,7 +98,7 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
         if (task.Exception is { } failure)
         {
             var cause = failure.InnerException ?? failure;
-            done(Status.Unreachable($"cloud folder \"{folder.Folder}\": {cause.Message}"), null);
+            done(Status.Unreachable(HomeFolder.Hide(cause.Message)), null);
         }
         else
         {

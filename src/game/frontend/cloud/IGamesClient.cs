@@ -6,7 +6,7 @@ public interface IGamesClient
     /// <summary>The steps of an achievement that is complete.</summary>
     const int ALL_STEPS = 100;
 
-    /// <summary>How a request ended: well, or with what went wrong and where.</summary>
+    /// <summary>How a request ended: well, or with what went wrong.</summary>
     readonly record struct Status(string? Failure)
     {
         public static Status Success => default;
@@ -15,8 +15,11 @@ public interface IGamesClient
 
         public static Status Unreachable(string cause) => new(cause);
 
-        public override string ToString() => Failure is null ? "Success" : $"Unreachable ({Failure})";
+        public override string ToString() => Failure is null ? "Success" : "Unreachable";
     }
+
+    /// <summary>Where the saved games are kept, as a message names it: <c>cloud folder "~/Sync"</c>.</summary>
+    string Where { get; }
 
     void Authenticate(Action<Status> done);
 

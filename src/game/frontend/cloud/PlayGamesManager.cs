@@ -17,6 +17,8 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
 
     public bool IsReady { get; private set; }
 
+    public override string Where => client.Where;
+
     public override void Initialize() => client.Authenticate(OnAuthenticate);
 
     public override void LoadGame(string filename)
@@ -37,7 +39,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!IsReady)
         {
-            Logging.Warn(LOGGING_TAG, "SaveGame called before Google Play Games Services ready.");
+            Logging.Warn(
+                LOGGING_TAG,
+                $"SaveGame called before Google Play Games Services ready. {Of(saveState.filename)} is not written.");
             OnSave?.Invoke(SaveStatus.Failure, saveState.filename);
             return;
         }
@@ -58,7 +62,8 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!_openGames.TryGetValue(filename, out var game))
         {
-            Logging.Warn(LOGGING_TAG, $"Game {filename} not found in open games.");
+            Logging.Warn(
+                LOGGING_TAG, $"Game {filename} not found in open games. It stays in {Where} until the next save.");
         }
         else if (game.IsOpen)
         {
@@ -66,7 +71,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
         else
         {
-            Logging.Info(LOGGING_TAG, "DeleteGame no metadata yet. Opening file.");
+            Logging.Info(LOGGING_TAG, $"DeleteGame no metadata yet. Opening file {Of(filename)}.");
             game.DeleteOnOpen = true;
             OpenGame(game);
         }
@@ -109,7 +114,27 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
     }
 
-    private static void OnAchievementUpdated(string id, Status status)
+    /// <summary>The state a saved game holds, or why it holds none: empty if it has only just been made.</summary>
+    private static SaveState? Decode(byte[] bytes, out string? fault)
+    {
+        fault = null;
+        try
+        {
+            return bytes is []
+                ? null
+                : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState, SaveJson.MOST_VALUES);
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            fault = error.Message;
+            return null;
+        }
+    }
+
+    /// <summary>A saved game and where it is kept, as every message about it names them.</summary>
+    private string Of(string filename) => $"{filename} in {Where}";
+
+    private void OnAchievementUpdated(string id, Status status)
     {
         if (status.Succeeded)
         {
@@ -117,23 +142,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
         else
         {
-            Logging.Error(LOGGING_TAG, $"Failed to update achievement {id}: {status.Failure}");
-        }
-    }
-
-    private static SaveState? Decode(byte[] bytes)
-    {
-        try
-        {
-            // A saved game that has only just been created is empty; that is no fault.
-            return bytes is []
-                ? null
-                : SaveFile<SaveState>.Decode(CACHE_KEY, bytes, SaveJson.Default.SaveState, SaveJson.MOST_VALUES);
-        }
-        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            Logging.Error(LOGGING_TAG, $"Failed to load saved game: {error.Message}");
-            return null;
+            Logging.Error(LOGGING_TAG, $"Failed to update achievement {id} in {Where}: {status.Failure}");
         }
     }
 
@@ -142,11 +151,15 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         IsReady = status.Succeeded;
         if (IsReady)
         {
-            Logging.Info(LOGGING_TAG, "Google Play Games Services authentication successful.");
+            Logging.Info(
+                LOGGING_TAG, $"Google Play Games Services authentication successful. Saved games are kept in {Where}.");
         }
         else
         {
-            Logging.Error(LOGGING_TAG, $"Google Play Games Services authentication failed with status {status}.");
+            Logging.Error(
+                LOGGING_TAG,
+                $"Google Play Games Services authentication failed with status {status}. Could not reach {Where}: "
+                + $"{status.Failure}");
         }
 
         OnInitialized?.Invoke(IsReady ? SaveStatus.Success : SaveStatus.Failure);
@@ -167,7 +180,9 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!IsReady)
         {
-            Logging.Warn(LOGGING_TAG, "OpenGame called before Google Play Games Services ready.");
+            Logging.Warn(
+                LOGGING_TAG,
+                $"OpenGame called before Google Play Games Services ready. {Of(game.Filename)} is not opened.");
             NotifyFailure(game);
             Cleanup(game);
         }
@@ -186,19 +201,27 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!_openGames.TryGetValue(filename, out var game))
         {
-            Logging.Warn(LOGGING_TAG, $"Opened {filename} but missing state data");
+            Logging.Warn(LOGGING_TAG, $"Opened {Of(filename)} but missing state data");
             return;
         }
 
         if (!status.Succeeded)
         {
-            Logging.Error(LOGGING_TAG, $"Failed to open saved game {filename}: {status.Failure}");
+            Logging.Error(LOGGING_TAG, $"Failed to open saved game {Of(filename)}: {status.Failure}");
             NotifyFailure(game);
             Cleanup(game);
             return;
         }
 
-        Logging.Info(LOGGING_TAG, "Saved game successfully opened.");
+        Logging.Info(LOGGING_TAG, $"Saved game successfully opened: {Of(filename)}.");
+        if (metadata is { SetAside: [_, ..] lost })
+        {
+            Logging.Warn(
+                LOGGING_TAG,
+                $"Saved game {Of(filename)} had conflicting versions: the one played longest stands, and "
+                + $"{string.Join(", ", lost)} is kept aside, unread.");
+        }
+
         game.Metadata = metadata;
         game.IsOpening = false;
         if (game.LoadOnOpen)
@@ -228,17 +251,23 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!status.Succeeded || bytes is null)
         {
-            Logging.Error(LOGGING_TAG, $"Failed to read saved game {game.Filename}: {status}");
+            Logging.Error(
+                LOGGING_TAG, $"Failed to read saved game {Of(game.Filename)}: {status.Failure ?? "nothing came"}");
             Cleanup(game);
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
         }
 
-        Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes.");
-        if (Decode(bytes) is not { } state)
+        Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes: {Of(game.Filename)}.");
+        if (Decode(bytes, out var fault) is not { } state)
         {
+            if (fault is not null)
+            {
+                Logging.Error(LOGGING_TAG, $"Failed to load saved game {Of(game.Filename)}: {fault}");
+            }
+
             Cleanup(game);
-            OnNothingSaved?.Invoke(bytes);
+            OnNothingSaved?.Invoke(bytes, fault ?? "");
             OnLoad?.Invoke(SaveStatus.Failure, default);
             return;
         }
@@ -269,12 +298,12 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (status.Succeeded)
         {
-            Logging.Info(LOGGING_TAG, "Saved game successfully written.");
+            Logging.Info(LOGGING_TAG, $"Saved game successfully written: {Of(filename)}.");
         }
         else
         {
             // The copies on this machine are written and reported on their own; this one is not kept.
-            Logging.Error(LOGGING_TAG, $"Failed to save game {filename}: {status.Failure}");
+            Logging.Error(LOGGING_TAG, $"Failed to save game {Of(filename)}: {status.Failure}");
         }
 
         OnSave?.Invoke(status.Succeeded ? SaveStatus.Success : SaveStatus.Failure, filename);

@@ -42,6 +42,9 @@ internal sealed class ProgressStore(PlayerData record)
 
     private CloudDelegate? CloudInUse => _useDelegate ? CloudDelegate : null;
 
+    /// <summary>The cloud copy of the record and where it is kept, as messages name them.</summary>
+    private string Cloud => $"{PLAYER_DATA_KEY} in {CloudDelegate?.Where}";
+
     public static string? GetFilePath(string? filename)
     {
         if (filename is null)
@@ -248,12 +251,6 @@ internal sealed class ProgressStore(PlayerData record)
         return isAhead;
     }
 
-    private static void KeepDamagedCloudCopy(byte[] held)
-    {
-        var kept = SetAside.Keep(held, Host.DataFolder, DAMAGED_CLOUD_FILE, "damaged");
-        Logging.Warn(LOGGING_TAG, $"The cloud copy was damaged; it is kept as {Path.GetFileName(kept)}");
-    }
-
     /// <summary>Takes the newest of what is left when the progress file is damaged or missing.</summary>
     private void Recover(SaveFile<SavedPlayer> file, SaveFile<SavedPlayer> oldFile)
     {
@@ -328,7 +325,7 @@ internal sealed class ProgressStore(PlayerData record)
         TryOrLog("Error backing up player data", file.BackUp);
         var saved = TryOrLog("Error saving player data", () => file.Write(Capture()));
         var shared = TryOrLog("Error saving shared data", () => SharedFile.Write(GetSaveData(PLAYER_DATA_KEY)));
-        TryOrLog("Error saving player data to the cloud", SaveToCloud);
+        TryOrLog($"Error saving player data to the cloud, {Cloud}:", SaveToCloud);
         _hasUnsavedChanges = !(saved && shared);
         if (saved)
         {
@@ -460,12 +457,22 @@ internal sealed class ProgressStore(PlayerData record)
     /// The cloud holds no progress, so the next save may fill it. A damaged copy is kept on this machine first; until
     /// it has been, the cloud is left as it is.
     /// </summary>
-    private void OnNothingInCloud(byte[] held)
+    private void OnNothingInCloud(byte[] held, string fault)
     {
-        if (held is [] || TryOrLog("Error keeping damaged cloud data", () => KeepDamagedCloudCopy(held)))
+        if (held is []
+            || TryOrLog($"Error keeping damaged cloud data of {Cloud}:", () => KeepDamagedCloudCopy(held, fault)))
         {
             ReleaseCloudSave();
         }
+    }
+
+    private void KeepDamagedCloudCopy(byte[] held, string fault)
+    {
+        var kept = SetAside.Keep(held, Host.DataFolder, DAMAGED_CLOUD_FILE, "damaged");
+        Logging.Warn(
+            LOGGING_TAG,
+            $"The cloud copy was damaged; it is kept as {Path.GetFileName(kept)} in the data folder. "
+            + $"It was {Cloud}: {fault}");
     }
 
     private void SaveToCloud()
