@@ -150,6 +150,33 @@ public sealed class ExitTests
         Assert.False(MapUtils.CanExitOn(board.AnimalAt(2, 0), new(2, 0)));
     }
 
+    /// <summary>
+    /// The last gate opens the exits, and the sheep on the cell that two of them share waits a moment before it walks
+    /// out of the first. The player acts in that moment, and undoes it.
+    /// </summary>
+    [Fact]
+    public void An_animal_waiting_to_walk_out_when_the_snapshot_was_taken_leaves_by_the_same_exit_after_the_undo()
+    {
+        using var board = TestBoard.Of(
+            """
+            . G  s  GB .
+            . .  K1 .  .
+            1 .  g  .  .
+            """,
+            """ "exits": [{ "which": "GateB", "specificAnimalId": "Goat" }] """);
+        var (sheep, goat) = (board.AnimalAt(2, 2), board.AnimalAt(2, 0));
+        var (any, goats) = (board.TileAt<ExitTile>(1, 2), board.TileAt<ExitTile>(3, 2));
+        board.Walk(sheep, "SN");
+        board.Walk(goat, "N");
+        Assert.True(sheep is { isExiting: true, didExit: false });
+
+        board.Map.AddUndoState();
+        board.Map.PerformUndo();
+        board.Host.Advance(3);
+
+        Assert.Equal((true, 1, 0), (sheep.didExit, any.ExitCount, goats.ExitCount));
+    }
+
     [Fact]
     public void An_animal_that_is_counted_where_it_has_always_stood_also_leaves()
     {

@@ -117,16 +117,18 @@ public class ExitTile : Tile3D, ILocationEvent
         return Map.RemainingAnimals() == 0;
     }
 
-    public override string CreateMemento() => Mementos.Write(new Memento(_exitCount, _open, _animatedPiecesOpen));
+    public override string CreateMemento() => Mementos.Write(
+        new Memento(_exitCount, _open, _animatedPiecesOpen, [.. _stagedExits.Select(actor => actor.actorUniqueId)]));
 
     public override void LoadMemento(string json)
     {
         _pendingWalks.End();
         _pendingWalks = new Lifetime(this);
         _stagedExits.Clear();
-        (_exitCount, _open, _) = Mementos.Read<Memento>(json);
+        var memento = Mementos.Read<Memento>(json);
+        (_exitCount, _open) = (memento.ExitCount, memento.Open);
         Settle();
-        ResumePendingWalks();
+        ResumePendingWalks(memento.Waiting);
     }
 
     protected override void OnCreated()
@@ -204,12 +206,15 @@ public class ExitTile : Tile3D, ILocationEvent
         }
     }
 
-    /// <summary>A snapshot may have been taken while an animal was waiting to walk out.</summary>
-    private void ResumePendingWalks()
+    /// <summary>
+    /// A snapshot may have been taken while animals were waiting to walk out, and each of them leaves by the exit
+    /// that was waiting for it: the board can name only one of the exits that share a cell.
+    /// </summary>
+    private void ResumePendingWalks(string[] waiting)
     {
         foreach (var animal in Map.Animals)
         {
-            if (animal is { isExiting: true, didExit: false } && Map.Events[animal.position] == this)
+            if (animal is { isExiting: true, didExit: false } && waiting.Contains(animal.actorUniqueId))
             {
                 Stage(animal);
                 WalkOutAfter(WALK_OUT_DELAY, animal);
@@ -280,5 +285,5 @@ public class ExitTile : Tile3D, ILocationEvent
         }
     }
 
-    private readonly record struct Memento(int ExitCount, bool Open, bool DidAnimation);
+    private readonly record struct Memento(int ExitCount, bool Open, bool DidAnimation, string[] Waiting);
 }
