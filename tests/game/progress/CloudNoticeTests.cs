@@ -21,6 +21,8 @@ public sealed class CloudNoticeTests : IDisposable
     [InlineData("a read-only folder", "es")]
     [InlineData("a folder that is missing", "de")]
     [InlineData("a folder under a file", "es")]
+    [InlineData("a folder whose saved game is a pipe", "en")]
+    [InlineData("a folder whose saved game is a folder", "es")]
     public void A_cloud_folder_that_cannot_be_used_is_told_on_screen_once_a_run(string kind, string language)
     {
         var cloud = kind switch
@@ -29,6 +31,8 @@ public sealed class CloudNoticeTests : IDisposable
             "a link loop" => LinkLoop(),
             "a read-only folder" => (_readOnly = new MountedFolder("ro,size=64k")).Path,
             "a folder that is missing" => _elsewhere["cloud"],
+            "a folder whose saved game is a pipe" => SavedGameAs(name => Processes.Run("mkfifo", name)),
+            "a folder whose saved game is a folder" => SavedGameAs(name => Directory.CreateDirectory(name)),
             _ => Path.Combine(_elsewhere.With("cloud", "not a folder")["cloud"], "saves"),
         };
         _data.With("settings.json", JsonSerializer.Serialize(new { cloudFolder = cloud }));
@@ -60,6 +64,14 @@ public sealed class CloudNoticeTests : IDisposable
         }
 
         Assert.Contains("\"unlockedLevelIndex\": 4", File.ReadAllText(_data["PlayerSave.json"]));
+    }
+
+    /// <summary>A folder that can be listed, and written, but whose saved game can never be read.</summary>
+    private string SavedGameAs(Action<string> make)
+    {
+        var cloud = Directory.CreateDirectory(_elsewhere["cloud"]).FullName;
+        make(Path.Combine(cloud, "PlayerData.json"));
+        return cloud;
     }
 
     private string LinkLoop()
