@@ -66,6 +66,27 @@ public sealed class CloudNoticeTests : IDisposable
         Assert.Contains("\"unlockedLevelIndex\": 4", File.ReadAllText(_data["PlayerSave.json"]));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("damaged")]
+    public void A_new_cloud_folder_or_a_damaged_copy_that_is_kept_aside_is_nothing_to_tell(string heldThere)
+    {
+        var cloud = Directory.CreateDirectory(_elsewhere["cloud"]).FullName;
+        if (heldThere != "")
+        {
+            _elsewhere.With("cloud/PlayerData.json", heldThere);
+            ProblemWatch.Expect("PlayGamesManager: Failed to load saved game ");
+            ProblemWatch.Expect("PlayerData: The cloud copy was damaged");
+        }
+
+        _data.With("settings.json", JsonSerializer.Serialize(new { cloudFolder = cloud }));
+        using var game = Playtest.Start(_data.Path).Wait(1);
+        game.Player.SetUnlockedData(0, 1);
+
+        Assert.False(game.Wait(2).IsShown("save-notice"), "A cloud folder that works is said to be unusable.");
+        Assert.Contains("Latest Level: 1 - 2", File.ReadAllText(_elsewhere["cloud/PlayerData.json"]));
+    }
+
     /// <summary>A folder that can be listed, and written, but whose saved game can never be read.</summary>
     private string SavedGameAs(Action<string> make)
     {
