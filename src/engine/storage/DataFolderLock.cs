@@ -16,16 +16,42 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(SafeFileHandle file) => _file = file;
 
-    /// <summary>Makes the folder if need be, and takes it for this process.</summary>
+    /// <summary>
+    /// Makes the folder if need be, takes it for this process, and makes sure that files can still be made in it.
+    /// </summary>
     /// <exception cref="DataFolderInUseException">Another process has it.</exception>
+    /// <exception cref="IOException">No file can be made in it, though its lock file may be there already.</exception>
     public static DataFolderLock Take(string folder)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
-        return UnixFiles.IsAvailable ? TakeWithFlock(folder, path) : TakeWithSharing(folder, path);
+        var taken = UnixFiles.IsAvailable ? TakeWithFlock(folder, path) : TakeWithSharing(folder, path);
+        try
+        {
+            MakeTrialFile(folder);
+            return taken;
+        }
+        catch
+        {
+            taken.Dispose();
+            throw;
+        }
     }
 
     public void Dispose() => _file.Dispose();
+
+    /// <summary>
+    /// Makes a file and takes it away again, as every save does: a folder used before keeps its lock file even once
+    /// it can't be written, say when its disk has been made read-only. The name is new, so nothing has it, not even a
+    /// link.
+    /// </summary>
+    private static void MakeTrialFile(string folder) => new FileStream(
+        Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp"),
+        FileMode.CreateNew,
+        FileAccess.Write,
+        FileShare.None,
+        bufferSize: 1,
+        FileOptions.DeleteOnClose).Dispose();
 
     private static DataFolderLock TakeWithFlock(string folder, string path)
     {

@@ -38,7 +38,8 @@ public sealed class PlantedLinkTests : IDisposable
     public static TheoryData<string, Link> Places => new(
         from place in (string[])[
             "PlayerSave.json", "PlayerSave.json.tmp", "PlayerSave.backup.json", "PlayerSave.backup.json.tmp",
-            "PlayerSave.damaged-1.json", "SharedSave.json", "SharedSave.json.tmp", "SharedSave.damaged-1.json",
+            "PlayerSave.damaged-1.json", "PlayerSave.backup.damaged-1.json", "SharedSave.json", "SharedSave.json.tmp",
+            "SharedSave.damaged-1.json",
             "preferences.json", "preferences.json.tmp", "preferences.damaged-1.json", "analytics.jsonl",
             "CloudSave.damaged-1.json", "cloud/PlayerData.json", "cloud/PlayerData.json.tmp",
             "cloud/PlayerData (conflicted copy).json", "cloud/achievements.json", "cloud/achievements.json.tmp",
@@ -104,6 +105,9 @@ public sealed class PlantedLinkTests : IDisposable
         {
             case "PlayerSave.damaged-1.json":
                 _data.With("PlayerSave.json", "damaged");
+                break;
+            case "PlayerSave.backup.damaged-1.json":
+                _data.With("PlayerSave.json", "damaged").With("PlayerSave.backup.json", "damaged");
                 break;
             case "SharedSave.damaged-1.json":
                 _data.With("SharedSave.json", "damaged");

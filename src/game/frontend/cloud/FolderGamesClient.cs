@@ -10,7 +10,7 @@ internal sealed class FolderGamesClient(IOwner owner, CloudFolder folder) : IGam
     private readonly Queue<(Task Work, Action Complete)> _pending = [];
     private Task _last = Task.CompletedTask;
 
-    public string Where { get; } = $"cloud folder \"{HomeFolder.Hide(folder.Folder)}\"";
+    public string Where { get; } = $"cloud folder \"{HomeFolder.Show(folder.Folder)}\"";
 
     public void Authenticate(Action<Status> done) => Request(folder.Connect, done);
 

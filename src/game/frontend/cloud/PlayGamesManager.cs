@@ -71,7 +71,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
         }
         else
         {
-            Logging.Info(LOGGING_TAG, $"DeleteGame no metadata yet. Opening file {Of(filename)}.");
+            Logging.Info(LOGGING_TAG, $"DeleteGame no metadata yet. Opening file. It is {Of(filename)}.");
             game.DeleteOnOpen = true;
             OpenGame(game);
         }
@@ -201,7 +201,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (!_openGames.TryGetValue(filename, out var game))
         {
-            Logging.Warn(LOGGING_TAG, $"Opened {Of(filename)} but missing state data");
+            Logging.Warn(LOGGING_TAG, $"Opened {filename} but missing state data. It is in {Where}.");
             return;
         }
 
@@ -213,7 +213,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
             return;
         }
 
-        Logging.Info(LOGGING_TAG, $"Saved game successfully opened: {Of(filename)}.");
+        Logging.Info(LOGGING_TAG, $"Saved game successfully opened. It is {Of(filename)}.");
         if (metadata is { SetAside: [_, ..] lost })
         {
             Logging.Warn(
@@ -258,7 +258,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
             return;
         }
 
-        Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes: {Of(game.Filename)}.");
+        Logging.Info(LOGGING_TAG, $"Loaded game with {bytes.Length} bytes. It is {Of(game.Filename)}.");
         if (Decode(bytes, out var fault) is not { } state)
         {
             if (fault is not null)
@@ -298,7 +298,7 @@ public sealed class PlayGamesManager(IGamesClient client) : CloudDelegate
     {
         if (status.Succeeded)
         {
-            Logging.Info(LOGGING_TAG, $"Saved game successfully written: {Of(filename)}.");
+            Logging.Info(LOGGING_TAG, $"Saved game successfully written. It is {Of(filename)}.");
         }
         else
         {

@@ -437,6 +437,12 @@ internal sealed class ProgressStore(PlayerData record)
     {
         _isReadingCloud = false;
 
+        // Until the cloud copy has been read, or found to hold nothing, no progress goes there.
+        if (result == SaveStatus.Failure && !_mayOverwriteCloud)
+        {
+            TellIfCloudIsUnusable(result);
+        }
+
         // A copy that arrives after the player has cleared their data must not bring it back.
         if (result == SaveStatus.Failure || _mayOverwriteCloud)
         {
