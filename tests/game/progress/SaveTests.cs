@@ -93,6 +93,28 @@ public sealed class SaveTests : IDisposable
         Assert.StartsWith("PlayerData: Error loading player data ", game.Problems.First());
         Assert.Equal(damaged, File.ReadAllText(_data["PlayerSave.damaged-1.json"]));
         Assert.Equal(good, File.ReadAllText(_data["PlayerSave.backup.json"]));
+        Assert.False(game.IsShown("save-notice"), "Progress that its backup gave back is said to be lost.");
+    }
+
+    [Theory]
+    [InlineData("PlayerSave.json", "PlayerSave.backup.json")]
+    [InlineData("PlayerSave.backup.json")]
+    [InlineData("SaveFile.json")]
+    public void Progress_that_no_copy_on_this_machine_gives_back_is_told_on_screen(params string[] damaged)
+    {
+        foreach (var name in damaged)
+        {
+            _data.With(name, "{ not a save");
+        }
+
+        ProblemWatch.Expect("PlayerData: Error loading player data ");
+        ProblemWatch.Expect("System.Text.Json.JsonReaderException: ");
+        using var game = Playtest.Start(_data.Path).Wait(0.6);
+
+        Assert.True(game.IsShown("progress-unreadable"), "Nobody is told that the progress is gone.");
+        Assert.False(game.IsShown("save-failed"), "The new progress is said not to be saved.");
+        Assert.Equal(
+            game.Host.Localizer.Selected.Strings["common.progressUnreadable"], game.Text("progress-unreadable"));
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 namespace Menus;
 
 /// <summary>
-/// The note that tells the player their progress could not be saved, or can't reach the cloud. Each says its line for
-/// a while; one that comes while the other is shown joins it.
+/// The note that tells the player their progress could not be saved, could not be read, or can't reach the cloud. Each
+/// says its line for a while; one that comes while another is shown joins it.
 /// </summary>
 public sealed class SaveNotice : MenuScreen
 {
@@ -21,18 +21,27 @@ public sealed class SaveNotice : MenuScreen
     /// <summary>Progress is kept on this machine only.</summary>
     public void ShowCloudUnusable() => Show("cloud-failed");
 
+    /// <summary>What this machine had kept could not be read, and is kept aside.</summary>
+    public void ShowProgressUnreadable() => Show("progress-unreadable");
+
     public void Hide() => _note.RemoveClass(SHOW_CLASS);
 
     protected override void OnCreated()
     {
         _note = Root.Get("save-notice");
-        _lines = [Root.Get("save-failed"), Root.Get("cloud-failed")];
+        _lines = [Root.Get("save-failed"), Root.Get("progress-unreadable"), Root.Get("cloud-failed")];
     }
 
     protected override void OnStarted()
     {
         this.Listen(PlayerData.Instance, static data => ref data.OnSaveFailed, Show);
         this.Listen(PlayerData.Instance, static data => ref data.OnCloudUnusable, ShowCloudUnusable);
+        this.Listen(PlayerData.Instance, static data => ref data.OnProgressUnreadable, ShowProgressUnreadable);
+        if (PlayerData.Instance.ProgressWasUnreadable)
+        {
+            // The record was read before this note was there to hear of it.
+            ShowProgressUnreadable();
+        }
     }
 
     private void Show(string line)

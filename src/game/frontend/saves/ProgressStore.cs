@@ -266,7 +266,12 @@ internal sealed class ProgressStore(PlayerData record)
         if (TryRead(oldFile))
         {
             Logging.Warn(LOGGING_TAG, "Old player data found, moving to new location");
+            return;
         }
+
+        // Whatever the shared save or the cloud may still bring back, what this machine kept is gone.
+        record.ProgressWasUnreadable = true;
+        record.OnProgressUnreadable?.Invoke();
     }
 
     private bool TryRead(SaveFile<SavedPlayer> file)
