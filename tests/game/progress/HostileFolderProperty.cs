@@ -37,17 +37,17 @@ public sealed class HostileFolderProperty : IDisposable
     public void The_progress_that_a_machine_quit_with_survives_any_one_damage_before_its_next_start()
     {
         // Which damage a case draws decides what the game reports, so each report may come or not: a cut or a flipped
-        // bit breaks the text wherever it lands, a missing field and too many values are named, and the refusal of a
-        // pipe or a device names the copy (see Tell).
+        // bit breaks the text wherever it lands, or leaves text that reads but holds the wrong kind of value or no
+        // record at all; a missing field and too many values are named; and the refusal of a pipe or a device names
+        // the copy (see Tell).
         foreach (var report in (string[])[
                      "PlayGamesManager: Failed to ", "PlayerData: The cloud copy was damaged",
                      "PlayerData: Error loading ",
                      "PlayerData: Restored player data from its backup",
                      "PlayerData: Saved data held impossible values",
                      "System.Text.Json.JsonReaderException: ",
-                     "System.Text.Json.JsonException: The file holds more than ",
-                     "System.Text.Json.JsonException: JSON deserialization for type 'Core.Data.SavedPlayer' "
-                     + "was missing required properties including: "])
+                     "System.Text.Json.JsonException: ",
+                     "System.Collections.Generic.KeyNotFoundException: The file holds no \"PlayerData\"."])
         {
             ProblemWatch.Allow(report);
         }
