@@ -36,10 +36,9 @@ public sealed class SaveNotice : MenuScreen
     {
         this.Listen(PlayerData.Instance, static data => ref data.OnSaveFailed, Show);
         this.Listen(PlayerData.Instance, static data => ref data.OnCloudUnusable, ShowCloudUnusable);
-        this.Listen(PlayerData.Instance, static data => ref data.OnProgressUnreadable, ShowProgressUnreadable);
+        // The record, which starts before the menus, has been read by now.
         if (PlayerData.Instance.ProgressWasUnreadable)
         {
-            // The record was read before this note was there to hear of it.
             ShowProgressUnreadable();
         }
     }

@@ -13,9 +13,6 @@ public sealed partial class PlayerData
     /// <summary>Raised once in a run, when the cloud can't be signed in to or refuses progress.</summary>
     public Action? OnCloudUnusable;
 
-    /// <summary>Raised at most once, as the game starts, when no copy on this machine can be read.</summary>
-    public Action? OnProgressUnreadable;
-
     /// <summary>No copy of the progress on this machine could be read at the start; each is kept aside.</summary>
     public bool ProgressWasUnreadable { get; internal set; }
 

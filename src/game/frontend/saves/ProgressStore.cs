@@ -271,7 +271,6 @@ internal sealed class ProgressStore(PlayerData record)
 
         // Whatever the shared save or the cloud may still bring back, what this machine kept is gone.
         record.ProgressWasUnreadable = true;
-        record.OnProgressUnreadable?.Invoke();
     }
 
     private bool TryRead(SaveFile<SavedPlayer> file)
