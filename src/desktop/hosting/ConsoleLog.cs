@@ -65,28 +65,22 @@ internal sealed class ConsoleLog : IDisposable
     {
         lock (_file)
         {
+            if (!_fileless)
+            {
+                try
+                {
+                    _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {severity}: {text}");
+                }
+                catch (IOException cause)
+                {
+                    // A full disk costs the file, not the game, nor the rest of the log.
+                    GoFileless(cause);
+                }
+            }
+
             if (Echoes && (_fileless || severity >= Severity.Warning))
             {
                 Console.Error.WriteLine($"{severity}: {text}");
-            }
-
-            if (_fileless)
-            {
-                return;
-            }
-
-            try
-            {
-                _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {severity}: {text}");
-            }
-            catch (IOException cause)
-            {
-                // A full disk costs the file, not the game, nor the rest of the log.
-                GoFileless(cause);
-                if (Echoes && severity < Severity.Warning)
-                {
-                    Console.Error.WriteLine($"{severity}: {text}");
-                }
             }
         }
     }
