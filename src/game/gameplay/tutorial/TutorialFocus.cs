@@ -71,7 +71,7 @@ public static class TutorialFocus
     private static IEnumerable<Vector3> Corners(ActorBase actor) =>
         Drawn(actor.Object).ToList() is { Count: > 0 } boxes
             ? Corners(boxes.Aggregate(static (all, box) => all.Including(box)))
-            : from up in (float[])[0, DOG_HEIGHT] from corner in MapUtils.CellCorners(actor.Position, up) select corner;
+            : Column(actor.Position, DOG_HEIGHT);
 
     private static IEnumerable<Vector3> Corners(Bounds box) =>
         from x in (float[])[box.Min.X, box.Max.X]
@@ -80,10 +80,11 @@ public static class TutorialFocus
         select new Vector3(x, y, z);
 
     /// <summary>The canvas area that a cell and what stands on it up to a height take up.</summary>
-    private static Rect Area(Camera camera, GridPosition cell, float height) => Area(camera,
-        from up in (float[])[0, height]
-        from corner in MapUtils.CellCorners(cell, up)
-        select corner);
+    private static Rect Area(Camera camera, GridPosition cell, float height) => Area(camera, Column(cell, height));
+
+    /// <summary>The corners of a cell on the ground and at a height above it.</summary>
+    private static IEnumerable<Vector3> Column(GridPosition cell, float height) =>
+        from up in (float[])[0, height] from corner in MapUtils.CellCorners(cell, up) select corner;
 
     private static Rect Area(Camera camera, IEnumerable<Vector3> corners) =>
         Rect.Around(corners.Select(corner => Host.Current.UI.ToCanvas(camera.ToScreen(corner))));
