@@ -26,14 +26,6 @@ public sealed class PlantedLinkTests : IDisposable
         }
     }
 
-    public enum Link
-    {
-        ToFileOutside,
-        ToFolderOutside,
-        Dangling,
-        Loop,
-    }
-
     /// <summary>Every place that the game writes or moves a file to, by its name in the data folder.</summary>
     public static TheoryData<string, Link> Places => new(
         from place in (string[])[
@@ -60,7 +52,7 @@ public sealed class PlantedLinkTests : IDisposable
         Play();
         var before = Snapshot();
         Prepare(place);
-        Plant(_data[place], link);
+        Links.Plant(_data[place], link, _outside);
 
         Play();
 
@@ -131,22 +123,6 @@ public sealed class PlantedLinkTests : IDisposable
 
                 break;
         }
-    }
-
-    private void Plant(string path, Link link)
-    {
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
-
-        File.CreateSymbolicLink(path, link switch
-        {
-            Link.ToFileOutside => _outside["precious.txt"],
-            Link.ToFolderOutside => _outside["shelf"],
-            Link.Dangling => _outside["missing"],
-            _ => path,
-        });
     }
 
     /// <summary>A run that writes every file the game keeps: progress, preferences, events and achievements.</summary>

@@ -6,9 +6,9 @@ public sealed class LogAndLockLinkTests(VirtualScreen screen) : IDisposable
     private readonly ScratchFolder _data = new();
     private readonly ScratchFolder _outside = new();
 
-    public static TheoryData<string, string> Plantings => new(
+    public static TheoryData<string, Link> Plantings => new(
         from place in (string[])["drover.log", "drover.previous.log", "drover.lock"]
-        from link in (string[])["to a file outside", "to a folder outside", "to nowhere", "to itself"]
+        from link in Enum.GetValues<Link>()
         select (place, link));
 
     public void Dispose()
@@ -19,23 +19,12 @@ public sealed class LogAndLockLinkTests(VirtualScreen screen) : IDisposable
 
     [Theory]
     [MemberData(nameof(Plantings))]
-    public void The_game_starts_and_logs_past_a_link_without_following_it(string place, string link)
+    public void The_game_starts_and_logs_past_a_link_without_following_it(string place, Link link)
     {
         _outside.With("precious.txt", "precious");
         Directory.CreateDirectory(_outside["shelf"]);
         _data.With("drover.log", "yesterday");
-        if (place == "drover.log")
-        {
-            File.Delete(_data[place]);
-        }
-
-        File.CreateSymbolicLink(_data[place], link switch
-        {
-            "to a file outside" => _outside["precious.txt"],
-            "to a folder outside" => _outside["shelf"],
-            "to nowhere" => _outside["missing"],
-            _ => _data[place],
-        });
+        Links.Plant(_data[place], link, _outside);
 
         using (var game = new GameProcess(["--data-dir", _data.Path]).WaitForPicture(screen))
         {
